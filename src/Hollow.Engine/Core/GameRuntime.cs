@@ -1,0 +1,226 @@
+using Hollow.Engine.Audio;
+using Hollow.Engine.Input;
+using Hollow.Engine.Physics;
+using Hollow.Engine.Storage;
+using Hollow.Engine.Ui;
+
+namespace Hollow.Engine.Core;
+
+/// <summary>
+/// One running game: time, input, physics, audio, interface, settings, scenes and the frame loop. Several can run
+/// side by side (tests do); nothing here is process-wide.
+/// </summary>
+public sealed class GameRuntime : IDisposable
+{
+    private float physicsAccumulator;
+    private readonly List<(GameObject Target, double DueAt)> delayedDestroys = new();
+    private readonly List<GameObject> destroyQueue = new();
+    private readonly List<Component> componentDestroyQueue = new();
+    private bool quitRequested;
+
+    public GameRuntime(RuntimeOptions? options = null)
+    {
+        options ??= new RuntimeOptions();
+        Log = options.Log ?? new ConsoleLog();
+        Time = new GameTime();
+        Random = new GameRandom(options.Seed);
+        Settings = options.Settings ?? new SettingsStore();
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(Time);
+        Invokes = new InvokeScheduler(Time);
+        Input = new InputSystem();
+        Audio = new AudioSystem();
+        Ui = new UiSystem();
+        Physics = new PhysicsWorld(this);
+        Scenes = new SceneManager(this);
+        Scenes.SceneChanging += Settings.Flush;
+        ScreenWidth = options.ScreenWidth;
+        ScreenHeight = options.ScreenHeight;
+    }
+
+    public ILog Log { get; }
+
+    public GameTime Time { get; }
+
+    public GameRandom Random { get; }
+
+    public SettingsStore Settings { get; }
+
+    public Lifecycle Lifecycle { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public InvokeScheduler Invokes { get; }
+
+    public InputSystem Input { get; }
+
+    public AudioSystem Audio { get; }
+
+    public UiSystem Ui { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public SceneManager Scenes { get; }
+
+    /// <summary>The active scene; throws before the first scene is loaded.</summary>
+    public Scene Scene => Scenes.ActiveScene ?? throw new InvalidOperationException("No scene is loaded.");
+
+    /// <summary>Window size in pixels, kept up to date by the host.</summary>
+    public int ScreenWidth { get; set; }
+
+    public int ScreenHeight { get; set; }
+
+    /// <summary>Set when the game asked to quit; the host ends its loop.</summary>
+    public bool QuitRequested => quitRequested;
+
+    /// <summary>Physics steps run since the runtime started.</summary>
+    public long PhysicsStepCount { get; private set; }
+
+    /// <summary>Raised when the game asks to open an address outside the game (store pages).</summary>
+    public event Action<string>? OpenUrlRequested;
+
+    public void Quit() => quitRequested = true;
+
+    public void OpenUrl(string url)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(url);
+        OpenUrlRequested?.Invoke(url);
+    }
+
+    /// <summary>Finds an active object by name in the active scene, then among the kept-alive objects.</summary>
+    public GameObject? Find(string name) => Scenes.ActiveScene?.Find(name) ?? Scenes.Persistent.Find(name);
+
+    /// <summary>Finds an active object by tag in the active scene, then among the kept-alive objects.</summary>
+    public GameObject? FindWithTag(string tag) => Scenes.ActiveScene?.FindWithTag(tag) ?? Scenes.Persistent.FindWithTag(tag);
+
+    /// <summary>Destroys an object at the end of this frame, or after <paramref name="delaySeconds"/> of game time.</summary>
+    public void Destroy(GameObject target, float delaySeconds = 0f)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (target.IsDestroyed)
+        {
+            return;
+        }
+
+        if (delaySeconds > 0f)
+        {
+            delayedDestroys.Add((target, Time.Now + delaySeconds));
+        }
+        else if (!destroyQueue.Contains(target))
+        {
+            destroyQueue.Add(target);
+        }
+    }
+
+    /// <summary>Removes a component at the end of this frame.</summary>
+    public void Destroy(Component target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (!target.IsDestroyed && !componentDestroyQueue.Contains(target))
+        {
+            componentDestroyQueue.Add(target);
+        }
+    }
+
+    /// <summary>Destroys an object and its children now.</summary>
+    public void DestroyImmediate(GameObject target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        Lifecycle.DestroyNow(target);
+    }
+
+    /// <summary>Keeps a root object alive across scene loads.</summary>
+    public void KeepAlive(GameObject target) => Scenes.KeepAlive(target);
+
+    /// <summary>
+    /// Runs one frame: physics steps, per-frame updates, routines and delayed calls, after-movement updates,
+    /// end-of-frame destruction and the scene load asked for in this frame.
+    /// </summary>
+    public void Step(float realSeconds)
+    {
+        Time.BeginFrame(realSeconds);
+        Lifecycle.FlushCreated();
+        Ui.Dispatch();
+        Lifecycle.FlushCreated();
+        Lifecycle.RunPendingStarts();
+
+        physicsAccumulator += Time.DeltaTime;
+        while (physicsAccumulator >= GameTime.PhysicsStep)
+        {
+            physicsAccumulator -= GameTime.PhysicsStep;
+            Lifecycle.RunPendingStarts();
+            Lifecycle.RunFixedUpdate();
+            Physics.Step(GameTime.PhysicsStep);
+            PhysicsStepCount++;
+            Lifecycle.FlushCreated();
+        }
+
+        Lifecycle.RunPendingStarts();
+        Lifecycle.RunUpdate();
+        Lifecycle.FlushCreated();
+
+        Invokes.Tick();
+        Routines.Tick();
+        RunDelayedDestroys();
+        Lifecycle.FlushCreated();
+
+        Lifecycle.RunLateUpdate();
+        Lifecycle.FlushCreated();
+
+        Audio.Update(Time.UnscaledDeltaTime);
+        ApplyDestroyQueue();
+        Scenes.ApplyPendingLoad();
+        Settings.Tick(Time.RealtimeSinceStartup);
+        Input.EndFrame();
+    }
+
+    /// <summary>Flushes settings; call at quit.</summary>
+    public void Shutdown() => Settings.Flush();
+
+    public void Dispose()
+    {
+        Shutdown();
+        Physics.Dispose();
+    }
+
+    private void RunDelayedDestroys()
+    {
+        if (Time.DeltaTime <= 0f)
+        {
+            return;
+        }
+
+        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            (GameObject target, double dueAt) = delayedDestroys[i];
+            if (target.IsDestroyed)
+            {
+                delayedDestroys.RemoveAt(i);
+            }
+            else if (Time.Now >= dueAt)
+            {
+                delayedDestroys.RemoveAt(i);
+                if (!destroyQueue.Contains(target))
+                {
+                    destroyQueue.Add(target);
+                }
+            }
+        }
+    }
+
+    private void ApplyDestroyQueue()
+    {
+        for (int i = 0; i < componentDestroyQueue.Count; i++)
+        {
+            Lifecycle.DestroyComponentNow(componentDestroyQueue[i]);
+        }
+
+        componentDestroyQueue.Clear();
+        for (int i = 0; i < destroyQueue.Count; i++)
+        {
+            Lifecycle.DestroyNow(destroyQueue[i]);
+        }
+
+        destroyQueue.Clear();
+    }
+}

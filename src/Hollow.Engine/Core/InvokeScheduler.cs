@@ -1,0 +1,108 @@
+namespace Hollow.Engine.Core;
+
+/// <summary>Delayed and repeating calls of a component's own operations, counted in game time.</summary>
+public sealed class InvokeScheduler
+{
+    private const int MaxCatchUpCalls = 8;
+
+    private readonly GameTime time;
+    private readonly List<Entry> entries = new();
+    private bool hasDead;
+
+    internal InvokeScheduler(GameTime time)
+    {
+        this.time = time;
+    }
+
+    internal void Schedule(Component owner, Action method, float delaySeconds, float repeatSeconds)
+    {
+        if (owner.IsDestroyed)
+        {
+            return;
+        }
+
+        if (!(delaySeconds >= 0f))
+        {
+            delaySeconds = 0f;
+        }
+
+        entries.Add(new Entry
+        {
+            Owner = owner,
+            Method = method,
+            DueAt = time.Now + delaySeconds,
+            Repeat = repeatSeconds,
+            ScheduledFrame = time.FrameCount,
+            Alive = true,
+        });
+    }
+
+    internal void Cancel(Component owner, Action? method)
+    {
+        foreach (Entry e in entries)
+        {
+            if (e.Alive && e.Owner == owner && (method is null || e.Method.Equals(method)))
+            {
+                e.Alive = false;
+                hasDead = true;
+            }
+        }
+    }
+
+    internal bool IsScheduled(Component owner, Action method)
+    {
+        foreach (Entry e in entries)
+        {
+            if (e.Alive && e.Owner == owner && e.Method.Equals(method))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    internal void Tick()
+    {
+        if (time.DeltaTime > 0f)
+        {
+            int count = entries.Count;
+            for (int i = 0; i < count; i++)
+            {
+                Entry e = entries[i];
+                int calls = 0;
+                while (e.Alive && time.FrameCount > e.ScheduledFrame && time.Now >= e.DueAt && calls < MaxCatchUpCalls)
+                {
+                    calls++;
+                    if (e.Repeat > 0f)
+                    {
+                        e.DueAt += e.Repeat;
+                    }
+                    else
+                    {
+                        e.Alive = false;
+                        hasDead = true;
+                    }
+
+                    e.Method();
+                }
+            }
+        }
+
+        if (hasDead)
+        {
+            entries.RemoveAll(static e => !e.Alive);
+            hasDead = false;
+        }
+    }
+
+    private sealed class Entry
+    {
+        public required Component Owner;
+        public required Action Method;
+        public double DueAt;
+        public float Repeat;
+        public long ScheduledFrame;
+        public bool Alive;
+    }
+}

@@ -1,0 +1,340 @@
+namespace Hollow.Engine.Core;
+
+/// <summary>
+/// Keeps track of which components are live and calls their lifecycle methods; owns the per-frame,
+/// physics-step and after-movement lists.
+/// </summary>
+public sealed class Lifecycle
+{
+    private readonly GameRuntime runtime;
+    private readonly LiveList<IUpdatable> updatables = new();
+    private readonly LiveList<IFixedUpdatable> fixedUpdatables = new();
+    private readonly LiveList<ILateUpdatable> lateUpdatables = new();
+    private readonly List<Component> startQueue = new();
+    private readonly List<Component> startBatch = new();
+    private readonly List<GameObject> created = new();
+    private readonly List<GameObject> createdBatch = new();
+
+    internal Lifecycle(GameRuntime runtime)
+    {
+        this.runtime = runtime;
+    }
+
+    internal void ObjectCreated(GameObject gameObject) => created.Add(gameObject);
+
+    /// <summary>Brings every object created since the last flush into the running scene, as one batch.</summary>
+    internal void FlushCreated()
+    {
+        while (created.Count > 0)
+        {
+            createdBatch.Clear();
+            createdBatch.AddRange(created);
+            created.Clear();
+            foreach (GameObject go in createdBatch)
+            {
+                if (!go.IsDestroyed)
+                {
+                    go.IsLive = true;
+                }
+            }
+
+            // Wake the whole batch first so that objects made together can find each other.
+            foreach (GameObject go in createdBatch)
+            {
+                if (go.IsLive && go.ActiveInHierarchy)
+                {
+                    AwakeAll(go);
+                }
+            }
+
+            foreach (GameObject go in createdBatch)
+            {
+                if (go.IsLive)
+                {
+                    RefreshAll(go);
+                }
+            }
+        }
+    }
+
+    internal void ComponentAdded(Component component)
+    {
+        GameObject go = component.GameObject;
+        if (go.ActiveInHierarchy && !component.Awoken)
+        {
+            component.Awoken = true;
+            component.Awake();
+        }
+
+        RefreshLive(component);
+    }
+
+    internal void HierarchyActiveChanged(GameObject root, bool isActive)
+    {
+        var subtree = new List<GameObject>();
+        CollectSubtree(root, subtree);
+        if (isActive)
+        {
+            foreach (GameObject go in subtree)
+            {
+                if (go.ActiveInHierarchy)
+                {
+                    AwakeAll(go);
+                }
+            }
+        }
+
+        foreach (GameObject go in subtree)
+        {
+            RefreshAll(go);
+        }
+    }
+
+    internal void RefreshLive(Component component)
+    {
+        GameObject go = component.GameObject;
+        bool shouldRun = component.Enabled && !component.IsDestroyed && go.IsLive && !go.IsDestroyed && go.ActiveInHierarchy;
+        if (shouldRun == component.IsLive)
+        {
+            return;
+        }
+
+        if (shouldRun)
+        {
+            if (!component.Awoken)
+            {
+                component.Awoken = true;
+                component.Awake();
+                if (component.IsDestroyed || !component.Enabled || !go.ActiveInHierarchy)
+                {
+                    return;
+                }
+            }
+
+            component.IsLive = true;
+            Register(component);
+            component.OnEnable();
+            if (!component.Started && !component.StartQueued)
+            {
+                component.StartQueued = true;
+                startQueue.Add(component);
+            }
+        }
+        else
+        {
+            component.IsLive = false;
+            Unregister(component);
+            if (!go.ActiveInHierarchy || go.IsDestroyed)
+            {
+                // Routines end when their object goes away or is hidden.
+                runtime.Routines.StopAll(component);
+            }
+
+            component.OnDisable();
+        }
+    }
+
+    internal void RunPendingStarts()
+    {
+        while (startQueue.Count > 0)
+        {
+            startBatch.Clear();
+            startBatch.AddRange(startQueue);
+            startQueue.Clear();
+            foreach (Component c in startBatch)
+            {
+                c.StartQueued = false;
+                if (c.IsLive && !c.Started)
+                {
+                    c.Started = true;
+                    c.Start();
+                }
+            }
+        }
+
+        startBatch.Clear();
+    }
+
+    internal void RunFixedUpdate()
+    {
+        fixedUpdatables.BeginWalk();
+        try
+        {
+            int count = fixedUpdatables.Count;
+            for (int i = 0; i < count; i++)
+            {
+                IFixedUpdatable? item = fixedUpdatables[i];
+                if (item is not null && ((Component)item).Started)
+                {
+                    item.FixedUpdate();
+                }
+            }
+        }
+        finally
+        {
+            fixedUpdatables.EndWalk();
+        }
+    }
+
+    internal void RunUpdate()
+    {
+        updatables.BeginWalk();
+        try
+        {
+            int count = updatables.Count;
+            for (int i = 0; i < count; i++)
+            {
+                IUpdatable? item = updatables[i];
+                if (item is not null && ((Component)item).Started)
+                {
+                    item.Update();
+                }
+            }
+        }
+        finally
+        {
+            updatables.EndWalk();
+        }
+    }
+
+    internal void RunLateUpdate()
+    {
+        lateUpdatables.BeginWalk();
+        try
+        {
+            int count = lateUpdatables.Count;
+            for (int i = 0; i < count; i++)
+            {
+                ILateUpdatable? item = lateUpdatables[i];
+                if (item is not null && ((Component)item).Started)
+                {
+                    item.LateUpdate();
+                }
+            }
+        }
+        finally
+        {
+            lateUpdatables.EndWalk();
+        }
+    }
+
+    /// <summary>Destroys an object and its descendants now: disable, then destroy calls, children first.</summary>
+    internal void DestroyNow(GameObject root)
+    {
+        if (root.IsDestroyed)
+        {
+            return;
+        }
+
+        var objects = new List<GameObject>();
+        CollectSubtree(root, objects);
+        for (int i = objects.Count - 1; i >= 0; i--)
+        {
+            GameObject go = objects[i];
+            go.IsDestroyed = true;
+            foreach (Component c in go.Components.ToArray())
+            {
+                DestroyComponentNow(c);
+            }
+        }
+
+        root.Transform.DetachFromParentForDestroy();
+        foreach (GameObject go in objects)
+        {
+            go.Scene.RemoveObject(go);
+        }
+    }
+
+    internal void DestroyComponentNow(Component component)
+    {
+        if (component.IsDestroyed)
+        {
+            return;
+        }
+
+        if (component.IsLive)
+        {
+            component.IsLive = false;
+            Unregister(component);
+            component.OnDisable();
+        }
+
+        component.IsDestroyed = true;
+        runtime.Routines.StopAll(component);
+        runtime.Invokes.Cancel(component, null);
+        if (component.Awoken)
+        {
+            component.OnDestroy();
+        }
+
+        component.GameObject.Components.Remove(component);
+    }
+
+    internal static void CollectSubtree(GameObject root, List<GameObject> into)
+    {
+        into.Add(root);
+        foreach (Transform child in root.Transform.Children)
+        {
+            CollectSubtree(child.GameObject, into);
+        }
+    }
+
+    private static void AwakeAll(GameObject go)
+    {
+        foreach (Component c in go.Components.ToArray())
+        {
+            if (!c.Awoken && !c.IsDestroyed)
+            {
+                c.Awoken = true;
+                c.Awake();
+            }
+        }
+    }
+
+    private void RefreshAll(GameObject go)
+    {
+        foreach (Component c in go.Components.ToArray())
+        {
+            if (!c.IsDestroyed)
+            {
+                RefreshLive(c);
+            }
+        }
+    }
+
+    private void Register(Component component)
+    {
+        if (component is IUpdatable u)
+        {
+            updatables.Add(u);
+        }
+
+        if (component is IFixedUpdatable f)
+        {
+            fixedUpdatables.Add(f);
+        }
+
+        if (component is ILateUpdatable l)
+        {
+            lateUpdatables.Add(l);
+        }
+    }
+
+    private void Unregister(Component component)
+    {
+        if (component is IUpdatable u)
+        {
+            updatables.Remove(u);
+        }
+
+        if (component is IFixedUpdatable f)
+        {
+            fixedUpdatables.Remove(f);
+        }
+
+        if (component is ILateUpdatable l)
+        {
+            lateUpdatables.Remove(l);
+        }
+    }
+}

@@ -1,0 +1,185 @@
+namespace Hollow.Engine.Core;
+
+/// <summary>
+/// Runs timed routines. A routine's first part runs when it is started; each later part runs in the routine
+/// phase of the frame once its wait is over. Waits count game time, so nothing resumes while the time
+/// scale is 0.
+/// </summary>
+public sealed class RoutineScheduler
+{
+    private readonly GameTime time;
+    private readonly List<Routine> routines = new();
+    private readonly Stack<Routine> pool = new();
+    private long nextId;
+    private bool hasDead;
+
+    internal RoutineScheduler(GameTime time)
+    {
+        this.time = time;
+    }
+
+    /// <summary>Routines that are waiting to resume.</summary>
+    public int ActiveCount
+    {
+        get
+        {
+            int count = 0;
+            foreach (Routine r in routines)
+            {
+                if (r.Alive)
+                {
+                    count++;
+                }
+            }
+
+            return count;
+        }
+    }
+
+    public bool IsRunning(RoutineHandle handle)
+    {
+        foreach (Routine r in routines)
+        {
+            if (r.Alive && r.Id == handle.Id)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    internal RoutineHandle Start(Component owner, IEnumerator<Wait> body)
+    {
+        if (owner.IsDestroyed)
+        {
+            throw new InvalidOperationException("A destroyed component cannot start a routine.");
+        }
+
+        if (!owner.GameObject.ActiveInHierarchy)
+        {
+            throw new InvalidOperationException($"A routine cannot start on the hidden object '{owner.GameObject.Name}'.");
+        }
+
+        Routine routine = pool.Count > 0 ? pool.Pop() : new Routine();
+        routine.Id = ++nextId;
+        routine.Owner = owner;
+        routine.Body = body;
+        routine.Alive = true;
+        var handle = new RoutineHandle(routine.Id);
+
+        // Add before running the first part so that a stop from inside it finds the routine.
+        routines.Add(routine);
+        Advance(routine);
+        return handle;
+    }
+
+    internal void Stop(RoutineHandle handle)
+    {
+        if (handle.IsNone)
+        {
+            return;
+        }
+
+        foreach (Routine r in routines)
+        {
+            if (r.Alive && r.Id == handle.Id)
+            {
+                Kill(r);
+                return;
+            }
+        }
+    }
+
+    internal void StopAll(Component owner)
+    {
+        foreach (Routine r in routines)
+        {
+            if (r.Alive && r.Owner == owner)
+            {
+                Kill(r);
+            }
+        }
+    }
+
+    internal void Tick()
+    {
+        if (time.DeltaTime > 0f)
+        {
+            int count = routines.Count;
+            for (int i = 0; i < count; i++)
+            {
+                Routine r = routines[i];
+                if (r.Alive && IsDue(r))
+                {
+                    Advance(r);
+                }
+            }
+        }
+
+        if (hasDead)
+        {
+            for (int i = routines.Count - 1; i >= 0; i--)
+            {
+                Routine r = routines[i];
+                if (!r.Alive)
+                {
+                    routines.RemoveAt(i);
+                    r.Body = null;
+                    r.Owner = null;
+                    pool.Push(r);
+                }
+            }
+
+            hasDead = false;
+        }
+    }
+
+    private bool IsDue(Routine r)
+    {
+        if (time.FrameCount <= r.WaitFrame)
+        {
+            return false;
+        }
+
+        return r.Kind == WaitKind.NextFrame || time.Now >= r.ResumeAt;
+    }
+
+    private void Advance(Routine r)
+    {
+        IEnumerator<Wait> body = r.Body!;
+        bool more = body.MoveNext();
+        if (!r.Alive)
+        {
+            return;
+        }
+
+        if (!more)
+        {
+            Kill(r);
+            return;
+        }
+
+        Wait wait = body.Current;
+        r.Kind = wait.Kind;
+        r.WaitFrame = time.FrameCount;
+        r.ResumeAt = time.Now + wait.Seconds;
+    }
+
+    private void Kill(Routine r)
+    {
+        r.Alive = false;
+        hasDead = true;
+    }
+
+    private sealed class Routine
+    {
+        public long Id;
+        public Component? Owner;
+        public IEnumerator<Wait>? Body;
+        public bool Alive;
+        public WaitKind Kind;
+        public long WaitFrame;
+        public double ResumeAt;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Hollow.Engine.Core;
+
+public enum WaitKind
+{
+    NextFrame,
+    Seconds,
+}

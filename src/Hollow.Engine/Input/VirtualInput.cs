@@ -1,0 +1,107 @@
+namespace Hollow.Engine.Input;
+
+/// <summary>
+/// Named axes and buttons. Each source sets its own value; an axis reads the sum of its sources clamped to
+/// [-1, 1] and a button is held while any source holds it. "Went down" compares with the previous frame.
+/// </summary>
+public sealed class VirtualInput
+{
+    private const int SourceCount = 3;
+
+    private readonly Dictionary<string, float[]> axes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ButtonState> buttons = new(StringComparer.Ordinal);
+
+    /// <summary>The value of a named axis, -1 to 1; 0 for an axis nobody feeds.</summary>
+    public float GetAxis(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (!axes.TryGetValue(name, out float[]? values))
+        {
+            return 0f;
+        }
+
+        float sum = 0f;
+        for (int i = 0; i < SourceCount; i++)
+        {
+            sum += values[i];
+        }
+
+        return Math.Clamp(sum, -1f, 1f);
+    }
+
+    /// <summary>Sets one source's contribution to an axis; it stays until set again.</summary>
+    public void SetAxis(string name, float value, InputSource source = InputSource.Script)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (!axes.TryGetValue(name, out float[]? values))
+        {
+            values = new float[SourceCount];
+            axes[name] = values;
+        }
+
+        values[(int)source] = float.IsFinite(value) ? value : 0f;
+    }
+
+    public bool GetButton(string name) => Button(name) is { } b && b.IsHeld;
+
+    public bool GetButtonDown(string name) => Button(name) is { } b && b.IsHeld && !b.WasHeld;
+
+    public bool GetButtonUp(string name) => Button(name) is { } b && !b.IsHeld && b.WasHeld;
+
+    /// <summary>Sets whether one source holds a button; it stays until set again.</summary>
+    public void SetButton(string name, bool held, InputSource source = InputSource.Script)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (!buttons.TryGetValue(name, out ButtonState? state))
+        {
+            state = new ButtonState();
+            buttons[name] = state;
+        }
+
+        state.Held[(int)source] = held;
+        if (held)
+        {
+            state.PressedThisFrame = true;
+        }
+    }
+
+    /// <summary>Ends the frame: what is held now becomes "held last frame".</summary>
+    public void EndFrame()
+    {
+        foreach (ButtonState state in buttons.Values)
+        {
+            state.WasHeld = state.IsHeld;
+            state.PressedThisFrame = false;
+        }
+    }
+
+    /// <summary>Releases every button and zeroes every axis of one source.</summary>
+    public void ClearSource(InputSource source)
+    {
+        foreach (float[] values in axes.Values)
+        {
+            values[(int)source] = 0f;
+        }
+
+        foreach (ButtonState state in buttons.Values)
+        {
+            state.Held[(int)source] = false;
+        }
+    }
+
+    private ButtonState? Button(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        return buttons.TryGetValue(name, out ButtonState? state) ? state : null;
+    }
+
+    private sealed class ButtonState
+    {
+        public readonly bool[] Held = new bool[SourceCount];
+        public bool WasHeld;
+        public bool PressedThisFrame;
+
+        // A press and release inside one frame still counts as held for that frame.
+        public bool IsHeld => PressedThisFrame || Held[0] || Held[1] || Held[2];
+    }
+}
