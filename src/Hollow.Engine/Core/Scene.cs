@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hollow.Engine.Navigation;
 
 namespace Hollow.Engine.Core;
 
@@ -20,6 +21,9 @@ public sealed class Scene
 
     /// <summary>The scene's place in the build list, or -1 for the scene that holds kept-alive objects.</summary>
     public int BuildIndex { get; }
+
+    /// <summary>The walkable surface of this scene, set by whoever builds it.</summary>
+    public NavMesh? NavMesh { get; set; }
 
     /// <summary>Light and fog of this scene.</summary>
     public Rendering.RenderSettings RenderSettings { get; } = new();
