@@ -63,7 +63,7 @@ public sealed class Lifecycle
         if (go.ActiveInHierarchy && !component.Awoken)
         {
             component.Awoken = true;
-            component.Awake();
+            component.InvokeAwake();
         }
 
         RefreshLive(component);
@@ -104,7 +104,7 @@ public sealed class Lifecycle
             if (!component.Awoken)
             {
                 component.Awoken = true;
-                component.Awake();
+                component.InvokeAwake();
                 if (component.IsDestroyed || !component.Enabled || !go.ActiveInHierarchy)
                 {
                     return;
@@ -113,7 +113,7 @@ public sealed class Lifecycle
 
             component.IsLive = true;
             Register(component);
-            component.OnEnable();
+            component.InvokeOnEnable();
             if (!component.Started && !component.StartQueued)
             {
                 component.StartQueued = true;
@@ -130,7 +130,7 @@ public sealed class Lifecycle
                 runtime.Routines.StopAll(component);
             }
 
-            component.OnDisable();
+            component.InvokeOnDisable();
         }
     }
 
@@ -147,7 +147,7 @@ public sealed class Lifecycle
                 if (c.IsLive && !c.Started)
                 {
                     c.Started = true;
-                    c.Start();
+                    c.InvokeStart();
                 }
             }
         }
@@ -256,7 +256,7 @@ public sealed class Lifecycle
         {
             component.IsLive = false;
             Unregister(component);
-            component.OnDisable();
+            component.InvokeOnDisable();
         }
 
         component.IsDestroyed = true;
@@ -264,7 +264,7 @@ public sealed class Lifecycle
         runtime.Invokes.Cancel(component, null);
         if (component.Awoken)
         {
-            component.OnDestroy();
+            component.InvokeOnDestroy();
         }
 
         component.GameObject.Components.Remove(component);
@@ -286,7 +286,7 @@ public sealed class Lifecycle
             if (!c.Awoken && !c.IsDestroyed)
             {
                 c.Awoken = true;
-                c.Awake();
+                c.InvokeAwake();
             }
         }
     }
