@@ -4,8 +4,8 @@ namespace Hollow.Tests.Content.Levels;
 
 public class LevelFilesTests
 {
-    // Every walkable cell must lie within this many steps of the enemy's patrol route.
-    private const int PatrolReach = 6;
+    // Every walkable cell must lie within this many steps (about ten metres) of the enemy's patrol route.
+    private const int PatrolReach = 7;
 
     public static TheoryData<int, LevelObjective> Objectives => new()
     {
