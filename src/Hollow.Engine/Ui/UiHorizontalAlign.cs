@@ -1,0 +1,8 @@
+namespace Hollow.Engine.Ui;
+
+public enum UiHorizontalAlign
+{
+    Left,
+    Center,
+    Right,
+}

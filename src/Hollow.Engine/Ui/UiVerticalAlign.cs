@@ -1,0 +1,8 @@
+namespace Hollow.Engine.Ui;
+
+public enum UiVerticalAlign
+{
+    Top,
+    Middle,
+    Bottom,
+}
