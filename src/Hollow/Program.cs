@@ -1,1 +1,8 @@
-Console.WriteLine("Hollow");
+using Hollow.Hosting;
+
+namespace Hollow;
+
+public static class Program
+{
+    public static int Main(string[] args) => Launcher.Run(args, Console.Out, Console.Error);
+}

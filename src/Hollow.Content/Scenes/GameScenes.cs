@@ -1,0 +1,26 @@
+using Hollow.Engine.Core;
+using Hollow.Game.Foundation;
+
+namespace Hollow.Content.Scenes;
+
+/// <summary>The one place where the game's scenes join the build list.</summary>
+public static class GameScenes
+{
+    /// <summary>The stand-in room, until the real scenes exist.</summary>
+    public const string PlainRoom = "PlainRoom";
+
+    /// <summary>The scene a plain start (no <c>--level</c>) opens.</summary>
+    public const string FirstScene = PlainRoom;
+
+    /// <summary>Registers every scene of the game with <paramref name="runtime"/>.</summary>
+    /// <exception cref="ArgumentException">When a scene of the same name is already registered.</exception>
+    public static void Register(GameRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Scenes.Register(PlainRoom, PlainRoomScene.Build);
+        for (int level = SceneNames.FirstLevel; level <= SceneNames.LastLevel; level++)
+        {
+            runtime.Scenes.Register(SceneNames.Level(level), PlainRoomScene.Build);
+        }
+    }
+}

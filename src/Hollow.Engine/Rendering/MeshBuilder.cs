@@ -1,0 +1,202 @@
+using System.Numerics;
+
+namespace Hollow.Engine.Rendering;
+
+/// <summary>
+/// Collects triangles into as few meshes as the 16-bit index limit allows, for merging static geometry. The
+/// vertices of one quad, box or added mesh always land in the same mesh; a new mesh starts when the next piece
+/// would not fit. Texture coordinates of quads and boxes are in metres along the face.
+/// </summary>
+public sealed class MeshBuilder
+{
+    private const int QuadVertices = 4;
+    private const int BoxFaces = 6;
+
+    /// <summary>Faces whose normal is this close to vertical count as floors or ceilings for texturing.</summary>
+    private const float SteepFace = 0.9f;
+
+    private static readonly Vector3[] BoxNormals =
+    [
+        Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ,
+    ];
+
+    private readonly List<Mesh> finished = new();
+    private readonly List<Vector3> positions = new();
+    private readonly List<Vector3> normals = new();
+    private readonly List<Vector2> uvs = new();
+    private readonly List<Vector4> colors = new();
+    private readonly List<ushort> indices = new();
+
+    /// <summary>A builder whose meshes hold at most <paramref name="maxVerticesPerMesh"/> vertices each.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">When the limit is below 24 (one box) or above
+    /// <see cref="Mesh.MaxVertices"/>.</exception>
+    public MeshBuilder(int maxVerticesPerMesh = Mesh.MaxVertices)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(maxVerticesPerMesh, QuadVertices * BoxFaces);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(maxVerticesPerMesh, Mesh.MaxVertices);
+        MaxVerticesPerMesh = maxVerticesPerMesh;
+    }
+
+    public int MaxVerticesPerMesh { get; }
+
+    /// <summary>Whether nothing has been added since the last <see cref="Build"/>.</summary>
+    public bool IsEmpty => finished.Count == 0 && positions.Count == 0;
+
+    /// <summary>
+    /// Adds a flat quad with corners <paramref name="a"/> to <paramref name="d"/> counter-clockwise as seen from
+    /// the side its normal points to.
+    /// </summary>
+    public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector4 color)
+    {
+        Vector3 normal = FaceNormal(a, b, c);
+        (Vector3 uAxis, Vector3 vAxis) = FaceAxes(normal);
+
+        int start = Reserve(QuadVertices);
+        AddVertex(a, normal, Project(a, uAxis, vAxis), color);
+        AddVertex(b, normal, Project(b, uAxis, vAxis), color);
+        AddVertex(c, normal, Project(c, uAxis, vAxis), color);
+        AddVertex(d, normal, Project(d, uAxis, vAxis), color);
+        AddTriangle(start, start + 1, start + 2);
+        AddTriangle(start, start + 2, start + 3);
+    }
+
+    /// <summary>Adds a flat triangle, counter-clockwise as seen from the side its normal points to.</summary>
+    public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, Vector4 color)
+    {
+        Vector3 normal = FaceNormal(a, b, c);
+        (Vector3 uAxis, Vector3 vAxis) = FaceAxes(normal);
+        int start = Reserve(3);
+        AddVertex(a, normal, Project(a, uAxis, vAxis), color);
+        AddVertex(b, normal, Project(b, uAxis, vAxis), color);
+        AddVertex(c, normal, Project(c, uAxis, vAxis), color);
+        AddTriangle(start, start + 1, start + 2);
+    }
+
+    /// <summary>Adds an axis-aligned box.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">When a side of <paramref name="size"/> is negative.</exception>
+    public void AddBox(Vector3 center, Vector3 size, Vector4 color)
+    {
+        if (size.X < 0f || size.Y < 0f || size.Z < 0f)
+        {
+            throw new ArgumentOutOfRangeException(nameof(size), size, "A box cannot have a negative size.");
+        }
+
+        Vector3 half = size * 0.5f;
+        foreach (Vector3 n in BoxNormals)
+        {
+            // With v = n x u the corners below run counter-clockwise seen from outside.
+            Vector3 u = n.Y != 0f ? Vector3.UnitX : Vector3.UnitY;
+            Vector3 v = Vector3.Cross(n, u);
+            Vector3 faceCenter = center + (n * MathF.Abs(Vector3.Dot(n, half)));
+            Vector3 du = u * MathF.Abs(Vector3.Dot(u, half));
+            Vector3 dv = v * MathF.Abs(Vector3.Dot(v, half));
+            AddQuad(faceCenter - du - dv, faceCenter + du - dv, faceCenter + du + dv, faceCenter - du + dv, color);
+        }
+    }
+
+    /// <summary>Adds a copy of <paramref name="mesh"/> moved by <paramref name="transform"/>, its colours multiplied
+    /// by <paramref name="color"/>.</summary>
+    /// <exception cref="ArgumentException">When the mesh has more vertices than one built mesh may hold.</exception>
+    public void AddMesh(Mesh mesh, Matrix4x4 transform, Vector4 color)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        if (mesh.VertexCount > MaxVerticesPerMesh)
+        {
+            throw new ArgumentException($"The mesh has {mesh.VertexCount} vertices; at most {MaxVerticesPerMesh} fit.", nameof(mesh));
+        }
+
+        Matrix4x4 normalMatrix = Matrix4x4.Invert(transform, out Matrix4x4 inverse) ? Matrix4x4.Transpose(inverse) : transform;
+        bool mirrored = transform.GetDeterminant() < 0f;
+        int start = Reserve(mesh.VertexCount);
+        ReadOnlySpan<Vector3> p = mesh.Positions;
+        ReadOnlySpan<Vector3> n = mesh.Normals;
+        ReadOnlySpan<Vector2> t = mesh.Uvs;
+        ReadOnlySpan<Vector4> c = mesh.Colors;
+        for (int i = 0; i < p.Length; i++)
+        {
+            Vector3 normal = Vector3.TransformNormal(n[i], normalMatrix);
+            float length = normal.Length();
+            AddVertex(Vector3.Transform(p[i], transform), length > 0f ? normal / length : normal, t[i], c[i] * color);
+        }
+
+        ReadOnlySpan<ushort> source = mesh.Indices;
+        for (int i = 0; i < source.Length; i += 3)
+        {
+            // A mirroring transform turns the triangles inside out; swap two corners to keep them facing out.
+            if (mirrored)
+            {
+                AddTriangle(start + source[i], start + source[i + 2], start + source[i + 1]);
+            }
+            else
+            {
+                AddTriangle(start + source[i], start + source[i + 1], start + source[i + 2]);
+            }
+        }
+    }
+
+    /// <summary>Returns the meshes made so far (none if nothing was added) and starts afresh.</summary>
+    public List<Mesh> Build()
+    {
+        FinishCurrent();
+        var result = new List<Mesh>(finished);
+        finished.Clear();
+        return result;
+    }
+
+    private static Vector3 FaceNormal(Vector3 a, Vector3 b, Vector3 c)
+    {
+        Vector3 normal = Vector3.Cross(b - a, c - a);
+        float length = normal.Length();
+        return length > 0f ? normal / length : Vector3.UnitY;
+    }
+
+    /// <summary>Texture axes across a face: u level, v up the face (or along Z on floors and ceilings).</summary>
+    private static (Vector3 U, Vector3 V) FaceAxes(Vector3 normal)
+    {
+        Vector3 u = MathF.Abs(normal.Y) > SteepFace ? Vector3.UnitX : Vector3.Normalize(Vector3.Cross(Vector3.UnitY, normal));
+        return (u, Vector3.Cross(normal, u));
+    }
+
+    private static Vector2 Project(Vector3 point, Vector3 uAxis, Vector3 vAxis) =>
+        new(Vector3.Dot(point, uAxis), Vector3.Dot(point, vAxis));
+
+    private int Reserve(int vertexCount)
+    {
+        if (positions.Count + vertexCount > MaxVerticesPerMesh)
+        {
+            FinishCurrent();
+        }
+
+        return positions.Count;
+    }
+
+    private void AddVertex(Vector3 position, Vector3 normal, Vector2 uv, Vector4 color)
+    {
+        positions.Add(position);
+        normals.Add(normal);
+        uvs.Add(uv);
+        colors.Add(color);
+    }
+
+    private void AddTriangle(int a, int b, int c)
+    {
+        indices.Add((ushort)a);
+        indices.Add((ushort)b);
+        indices.Add((ushort)c);
+    }
+
+    private void FinishCurrent()
+    {
+        if (positions.Count == 0)
+        {
+            return;
+        }
+
+        finished.Add(new Mesh(positions.ToArray(), normals.ToArray(), uvs.ToArray(), colors.ToArray(), indices.ToArray()));
+        positions.Clear();
+        normals.Clear();
+        uvs.Clear();
+        colors.Clear();
+        indices.Clear();
+    }
+}

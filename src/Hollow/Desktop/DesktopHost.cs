@@ -1,0 +1,109 @@
+using System.Diagnostics;
+using Hollow.Engine.Core;
+using Hollow.Hosting;
+using Raylib_cs;
+
+namespace Hollow.Desktop;
+
+/// <summary>
+/// The frame loop in a window: "Hollow", resizable, 1280x720 at first; F11 toggles fullscreen; Escape is left to
+/// the game. Each frame steps the runtime by the real time since the last one, then draws the cameras and the
+/// interface.
+/// </summary>
+public sealed class DesktopHost
+{
+    public const string Title = "Hollow";
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    private const int MinWidth = 320;
+    private const int MinHeight = 180;
+
+    private readonly GameRuntime runtime;
+    private readonly HostOptions options;
+
+    public DesktopHost(GameRuntime runtime, HostOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(options);
+        this.runtime = runtime;
+        this.options = options;
+    }
+
+    public long FramesRun { get; private set; }
+
+    /// <summary>Opens the window and runs until the frame limit, the game quitting or the window closing.</summary>
+    public int Run(TextWriter error)
+    {
+        ArgumentNullException.ThrowIfNull(error);
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (options.Bench is null)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            error.WriteLine("hollow: could not open a window (is there a display? --headless runs without one)");
+            return ExitCodes.Failure;
+        }
+
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(MinWidth, MinHeight);
+            using var renderer = new SceneRenderer();
+            return Loop(renderer, error);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Loop(SceneRenderer renderer, TextWriter error)
+    {
+        FrameRecorder? recorder = options.Bench is null ? null : new FrameRecorder(options.FrameLimit);
+        long previous = Stopwatch.GetTimestamp();
+        float frameSeconds = HeadlessHost.FrameSeconds;
+        int exitCode = ExitCodes.Ok;
+        bool last = false;
+        while (!last)
+        {
+            recorder?.BeginFrame();
+            last = Raylib.WindowShouldClose() || (options.FrameLimit is int limit && FramesRun + 1 >= limit);
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+
+            int width = Raylib.GetScreenWidth();
+            int height = Raylib.GetScreenHeight();
+            runtime.ScreenWidth = width;
+            runtime.ScreenHeight = height;
+            runtime.Step(frameSeconds);
+            last |= runtime.QuitRequested;
+
+            Raylib.BeginDrawing();
+            renderer.Draw(runtime, width, height);
+            if (last && options.ScreenshotPath is not null && !ScreenCapture.SavePng(options.ScreenshotPath))
+            {
+                error.WriteLine($"hollow: could not write the screenshot '{options.ScreenshotPath}'");
+                exitCode = ExitCodes.Failure;
+            }
+
+            Raylib.EndDrawing();
+            FramesRun++;
+            recorder?.EndFrame();
+
+            long now = Stopwatch.GetTimestamp();
+            frameSeconds = (float)Stopwatch.GetElapsedTime(previous, now).TotalSeconds;
+            previous = now;
+        }
+
+        recorder?.AddTo(options.Bench!);
+        return exitCode;
+    }
+}

@@ -1,0 +1,83 @@
+using System.Diagnostics;
+
+namespace Hollow.Hosting;
+
+/// <summary>
+/// Times whole frames and counts the bytes they allocate, after a warm-up, for the bench figures. Recording
+/// allocates nothing; it stops adding samples once its buffer is full.
+/// </summary>
+public sealed class FrameRecorder
+{
+    /// <summary>Frames left out at the start, while code is compiled and caches fill.</summary>
+    public const int WarmUpFrames = 60;
+
+    /// <summary>The most frames recorded when the run's length is not known.</summary>
+    public const int DefaultCapacity = 1 << 17;
+
+    private const double PercentScale = 100.0;
+
+    private readonly double[] samples;
+    private readonly int warmUp;
+    private int frames;
+    private int count;
+    private long frameStart;
+    private long allocatedAtStart;
+    private long allocatedAtEnd;
+
+    /// <summary>A recorder for a run of <paramref name="expectedFrames"/> frames, or of unknown length.</summary>
+    public FrameRecorder(int? expectedFrames)
+    {
+        int total = expectedFrames ?? DefaultCapacity;
+        warmUp = total >= 2 * WarmUpFrames ? WarmUpFrames : total / 2;
+        samples = new double[Math.Max(1, total - warmUp)];
+    }
+
+    /// <summary>Frames measured after the warm-up.</summary>
+    public int MeasuredFrames => count;
+
+    public void BeginFrame()
+    {
+        if (frames == warmUp)
+        {
+            allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        }
+
+        frameStart = Stopwatch.GetTimestamp();
+    }
+
+    public void EndFrame()
+    {
+        long end = Stopwatch.GetTimestamp();
+        if (frames >= warmUp && count < samples.Length)
+        {
+            samples[count++] = Stopwatch.GetElapsedTime(frameStart, end).TotalMilliseconds;
+            allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
+        }
+
+        frames++;
+    }
+
+    /// <summary>Adds <c>frame_ms_p50</c>, <c>frame_ms_p99</c> and <c>alloc_bytes_per_frame</c>.</summary>
+    public void AddTo(BenchReport report)
+    {
+        ArgumentNullException.ThrowIfNull(report);
+        double[] sorted = samples[..count];
+        Array.Sort(sorted);
+        report.Add("frame_ms_p50", Percentile(sorted, 50));
+        report.Add("frame_ms_p99", Percentile(sorted, 99));
+        report.Add("alloc_bytes_per_frame", count == 0 ? 0 : (double)(allocatedAtEnd - allocatedAtStart) / count);
+    }
+
+    /// <summary>The nearest-rank percentile of sorted values; 0 for none.</summary>
+    public static double Percentile(double[] sorted, double percent)
+    {
+        ArgumentNullException.ThrowIfNull(sorted);
+        if (sorted.Length == 0)
+        {
+            return 0;
+        }
+
+        int rank = (int)Math.Ceiling(percent / PercentScale * sorted.Length);
+        return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
+    }
+}

@@ -1,0 +1,14 @@
+namespace Hollow.Hosting;
+
+/// <summary>How a host runs its frame loop.</summary>
+public sealed class HostOptions
+{
+    /// <summary>Quit after this many frames; null runs until the game or the window asks to quit.</summary>
+    public int? FrameLimit { get; init; }
+
+    /// <summary>Where bench figures go; null records none.</summary>
+    public BenchReport? Bench { get; init; }
+
+    /// <summary>A PNG of the last frame is saved here before quitting (window only).</summary>
+    public string? ScreenshotPath { get; init; }
+}

@@ -1,0 +1,90 @@
+using Hollow.Content.Levels;
+using Hollow.Content.Scenes;
+using Hollow.Desktop;
+using Hollow.Engine.Core;
+using Hollow.Engine.Storage;
+using Hollow.Game.Foundation;
+
+namespace Hollow.Hosting;
+
+/// <summary>
+/// The program from arguments to exit code: reads the command line, sets up the runtime and its settings, opens the
+/// first scene and runs the window or the headless loop.
+/// </summary>
+public static class Launcher
+{
+    private const string Name = "hollow";
+
+    /// <summary>Runs the program; bench figures go to <paramref name="output"/>, problems to <paramref name="error"/>.</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(error);
+        if (!CommandLine.TryParse(args, out CommandLineOptions options, out string problem))
+        {
+            error.WriteLine($"{Name}: {problem}");
+            return ExitCodes.BadArguments;
+        }
+
+        if (options.Help)
+        {
+            output.Write(CommandLine.Usage);
+            return ExitCodes.Ok;
+        }
+
+        if (options.Autoplay)
+        {
+            error.WriteLine($"{Name}: --autoplay is not available yet");
+            return ExitCodes.BadArguments;
+        }
+
+        try
+        {
+            return RunGame(options, output, error);
+        }
+        catch (LevelFormatException e)
+        {
+            error.WriteLine($"{Name}: {e.Message}");
+            return ExitCodes.Failure;
+        }
+        catch (IOException e)
+        {
+            error.WriteLine($"{Name}: {e.Message}");
+            return ExitCodes.Failure;
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            error.WriteLine($"{Name}: {e.Message}");
+            return ExitCodes.Failure;
+        }
+    }
+
+    private static int RunGame(CommandLineOptions options, TextWriter output, TextWriter error)
+    {
+        var log = new ConsoleLog();
+        var settings = new SettingsStore(options.SettingsDirectory ?? SettingsStore.DefaultDirectory(), log);
+        BenchReport? bench = options.Bench ? new BenchReport() : null;
+        using var runtime = new GameRuntime(new RuntimeOptions
+        {
+            Seed = options.Seed ?? (ulong)Random.Shared.NextInt64(),
+            Settings = settings,
+            Log = log,
+        });
+        GameScenes.Register(runtime);
+        runtime.Scenes.LoadSceneNow(options.Level is int level ? SceneNames.Level(level) : GameScenes.FirstScene);
+
+        var hostOptions = new HostOptions
+        {
+            FrameLimit = options.Frames,
+            Bench = bench,
+            ScreenshotPath = options.ScreenshotPath,
+        };
+        int exitCode = options.Headless
+            ? new HeadlessHost(runtime, hostOptions).Run()
+            : new DesktopHost(runtime, hostOptions).Run(error);
+        runtime.Shutdown();
+        bench?.WriteTo(output);
+        return exitCode;
+    }
+}
