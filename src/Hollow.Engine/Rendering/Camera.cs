@@ -51,7 +51,7 @@ public sealed class Camera : Component
         set => far = CheckDistance(value);
     }
 
-    /// <summary>Draws without perspective: parallel lines stay parallel (top-down maps).</summary>
+    /// <summary>Draws with a parallel projection: distant things do not shrink (top-down maps).</summary>
     public bool Orthographic { get; set; }
 
     /// <summary>Half the height of the orthographic view in metres.</summary>
@@ -77,7 +77,7 @@ public sealed class Camera : Component
     /// <summary>Height in pixels of what the camera draws into: its texture, or the window.</summary>
     public int PixelHeight => TargetTexture?.Height ?? Math.Max(1, Runtime.ScreenHeight);
 
-    public float Aspect => (float)PixelWidth / PixelHeight;
+    public float WidthOverHeight => (float)PixelWidth / PixelHeight;
 
     /// <summary>World to camera space: the camera at the origin looking along -Z.</summary>
     public Matrix4x4 ViewMatrix =>
@@ -87,13 +87,13 @@ public sealed class Camera : Component
     /// Camera space to clip space in the OpenGL convention (depth from -1 at the near plane to 1 at the far plane),
     /// for row vectors as <see cref="System.Numerics"/> uses them.
     /// </summary>
-    /// <exception cref="ArgumentOutOfRangeException">When the aspect is not a positive finite number.</exception>
+    /// <exception cref="ArgumentOutOfRangeException">When <paramref name="widthOverHeight"/> is not a positive finite number.</exception>
     /// <exception cref="InvalidOperationException">When <see cref="Far"/> is not beyond <see cref="Near"/>.</exception>
-    public Matrix4x4 GetProjectionMatrix(float aspect)
+    public Matrix4x4 GetProjectionMatrix(float widthOverHeight)
     {
-        if (!(aspect > 0f) || float.IsInfinity(aspect))
+        if (!(widthOverHeight > 0f) || float.IsInfinity(widthOverHeight))
         {
-            throw new ArgumentOutOfRangeException(nameof(aspect), aspect, "The aspect must be a positive finite number.");
+            throw new ArgumentOutOfRangeException(nameof(widthOverHeight), widthOverHeight, "The width over height must be a positive finite number.");
         }
 
         if (!(far > near))
@@ -105,7 +105,7 @@ public sealed class Camera : Component
         if (Orthographic)
         {
             float halfHeight = orthographicSize;
-            float halfWidth = halfHeight * aspect;
+            float halfWidth = halfHeight * widthOverHeight;
             return new Matrix4x4(
                 1f / halfWidth, 0f, 0f, 0f,
                 0f, 1f / halfHeight, 0f, 0f,
@@ -115,14 +115,14 @@ public sealed class Camera : Component
 
         float focal = 1f / MathF.Tan(fieldOfView * MathUtil.Deg2Rad * 0.5f);
         return new Matrix4x4(
-            focal / aspect, 0f, 0f, 0f,
+            focal / widthOverHeight, 0f, 0f, 0f,
             0f, focal, 0f, 0f,
             0f, 0f, -(far + near) / depth, -1f,
             0f, 0f, -2f * far * near / depth, 0f);
     }
 
     /// <summary>World to clip space for this camera's own target size.</summary>
-    public Matrix4x4 ViewProjectionMatrix => ViewMatrix * GetProjectionMatrix(Aspect);
+    public Matrix4x4 ViewProjectionMatrix => ViewMatrix * GetProjectionMatrix(WidthOverHeight);
 
     /// <summary>
     /// The ray through a point of the view in pixels (origin top-left, x right, y down; z is ignored). It starts on

@@ -25,7 +25,7 @@ public sealed class RenderTexture
     public int Height { get; }
 
     /// <summary>Width over height.</summary>
-    public float Aspect => (float)Width / Height;
+    public float WidthOverHeight => (float)Width / Height;
 
     /// <summary>The host's GPU resource for this texture; only the host reads or writes it.</summary>
     public object? HostHandle { get; set; }
