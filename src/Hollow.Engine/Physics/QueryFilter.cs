@@ -1,0 +1,45 @@
+using Hollow.Engine.Core;
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+
+namespace Hollow.Engine.Physics;
+
+/// <summary>
+/// Which shapes a ray, sweep or overlap query sees: no triggers, only the layers of <see cref="Mask"/>, never the
+/// <see cref="Ignored"/> collider, and never a shape the query starts inside. The delegates are made once, so
+/// queries allocate nothing.
+/// </summary>
+internal sealed class QueryFilter
+{
+    public QueryFilter(Collider? ignored)
+    {
+        Ignored = ignored;
+        RayPre = Accepts;
+        SweepPre = Accepts;
+        RayPost = static result => result.Normal != JVector.Zero;
+        SweepPost = static result => result.Normal != JVector.Zero;
+    }
+
+    public LayerMask Mask { get; set; } = LayerMask.DefaultQuery;
+
+    public Collider? Ignored { get; }
+
+    public DynamicTree.RayCastFilterPre RayPre { get; }
+
+    public DynamicTree.RayCastFilterPost RayPost { get; }
+
+    public DynamicTree.SweepCastFilterPre SweepPre { get; }
+
+    public DynamicTree.SweepCastFilterPost SweepPost { get; }
+
+    public bool Accepts(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not ColliderShape shape)
+        {
+            return false;
+        }
+
+        Collider owner = shape.Owner;
+        return !owner.IsTrigger && owner != Ignored && Mask.Contains(owner.GameObject.Layer);
+    }
+}
