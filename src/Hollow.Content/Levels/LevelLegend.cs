@@ -31,8 +31,9 @@ public static class LevelLegend
             return true;
         }
 
-        kind = CellKind.Stairs;
-        return TryGetStairDirection(symbol, out _);
+        bool stairs = TryGetStairDirection(symbol, out _);
+        kind = stairs ? CellKind.Stairs : CellKind.Void;
+        return stairs;
     }
 
     /// <summary>The direction a stair character climbs in; false when <paramref name="symbol"/> is not a
