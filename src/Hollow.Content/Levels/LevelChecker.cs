@@ -186,15 +186,13 @@ internal sealed class LevelChecker
     {
         char symbol = SymbolAt(at);
         LevelLegend.TryGetStairDirection(symbol, out GridDirection direction);
-        LevelPosition before = at.Step(direction, -1);
-        if (floors[at.Floor - 1].Contains(before.Column, before.Row) && SymbolAt(before) == symbol)
+        if (HasSymbol(at.Step(direction, -1), symbol))
         {
-            return;
+            return; // not the bottom of its flight; the bottom cell checked the whole flight
         }
 
         int length = 1;
-        while (floors[at.Floor - 1].Contains(at.Step(direction, length).Column, at.Step(direction, length).Row)
-            && SymbolAt(at.Step(direction, length)) == symbol)
+        while (HasSymbol(at.Step(direction, length), symbol))
         {
             length++;
         }
@@ -294,6 +292,9 @@ internal sealed class LevelChecker
     private CellKind KindAt(LevelPosition at) => floors[at.Floor - 1].KindAt(at.Column, at.Row);
 
     private char SymbolAt(LevelPosition at) => floors[at.Floor - 1][at.Column, at.Row];
+
+    private bool HasSymbol(LevelPosition at, char symbol) =>
+        floors[at.Floor - 1].Contains(at.Column, at.Row) && SymbolAt(at) == symbol;
 
     private LevelFormatException Fault(LevelPosition at, string reason, string? detail = null) =>
         source.Fault(

@@ -40,6 +40,14 @@ public class LevelFilesTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(16)]
+    public void Level_numbers_outside_the_library_are_refused(int number)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => LevelLibrary.Load(number));
+    }
+
+    [Theory]
     [MemberData(nameof(Numbers))]
     public void Level_has_what_every_level_needs(int number)
     {

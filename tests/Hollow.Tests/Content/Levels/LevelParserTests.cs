@@ -109,6 +109,8 @@ public class LevelParserTests
     [Theory]
     [InlineData("name: t|objective: activate|floor 1|#######|#P.Q.A#|#E0.1.#|#######",
         "t.txt:5: unknown character 'Q' at column 4")]
+    [InlineData("name: t|objective: activate|floor 1|#######|#P.a\tA#|#E0.1.#|#######",
+        "t.txt:5: unknown character U+0009 at column 5")]
     [InlineData("name: t|objective: activate|floor 1|#######|#P.a.A.|#E0.1.#|#######",
         "t.txt:5: unclosed wall at column 7: walkable cell next to the outside")]
     [InlineData("name: t|objective: activate|floor 1|#######|#P.a.A#|#E0 1.#|#######",
