@@ -1,0 +1,98 @@
+using Hollow.Content.Audio.Dsp;
+using Hollow.Engine.Audio;
+
+namespace Hollow.Content.Audio;
+
+/// <summary>
+/// Every sound of the game, synthesised in code: each clip is made the first time it is asked for and kept.
+/// The same clips come out on every machine. Make one per runtime and share it between scenes.
+/// </summary>
+public sealed class SoundBank
+{
+    /// <summary>The sample rate of every clip.</summary>
+    public const int SampleRate = AudioFormat.SampleRate;
+
+    /// <summary>Every clip's peak level, -3 dBFS.</summary>
+    public const float PeakLevel = (float)Mastering.PeakLevel;
+
+    private static readonly SoundId[] FootstepIds =
+        [SoundId.Footstep1, SoundId.Footstep2, SoundId.Footstep3, SoundId.Footstep4];
+
+    private static readonly SoundId[] AllIds = Enum.GetValues<SoundId>();
+
+    private readonly AudioClip?[] clips = new AudioClip?[AllIds.Length];
+
+    /// <summary>Steps on wooden boards, in variants to pick from (a new array on each call).</summary>
+    public AudioClip[] Footsteps
+    {
+        get
+        {
+            var steps = new AudioClip[FootstepIds.Length];
+            for (int i = 0; i < steps.Length; i++)
+            {
+                steps[i] = Get(FootstepIds[i]);
+            }
+
+            return steps;
+        }
+    }
+
+    public AudioClip Jump => Get(SoundId.Jump);
+
+    public AudioClip Land => Get(SoundId.Land);
+
+    public AudioClip DoorOpen => Get(SoundId.DoorOpen);
+
+    public AudioClip DoorClose => Get(SoundId.DoorClose);
+
+    /// <summary>A padlock clicking open and falling to the floor.</summary>
+    public AudioClip LockOpen => Get(SoundId.LockOpen);
+
+    public AudioClip Eat => Get(SoundId.Eat);
+
+    public AudioClip Throw => Get(SoundId.Throw);
+
+    public AudioClip GlassBreak => Get(SoundId.GlassBreak);
+
+    /// <summary>The stinger when the enemy catches the player.</summary>
+    public AudioClip Caught => Get(SoundId.Caught);
+
+    /// <summary>The enemy's slow, heavy walk: a loop of four steps.</summary>
+    public AudioClip EnemyFootsteps => Get(SoundId.EnemyFootsteps);
+
+    /// <summary>The dark drone under play, a seamless loop.</summary>
+    public AudioClip AmbientMusic => Get(SoundId.AmbientMusic);
+
+    /// <summary>The fast, pulsing chase music, a seamless loop.</summary>
+    public AudioClip ChaseMusic => Get(SoundId.ChaseMusic);
+
+    /// <summary>The music box of the menu, a seamless loop.</summary>
+    public AudioClip MenuMusic => Get(SoundId.MenuMusic);
+
+    public AudioClip UiClick => Get(SoundId.UiClick);
+
+    /// <summary>Whether the sound is made to play on a loop (its end runs straight into its start).</summary>
+    public static bool IsLoop(SoundId id) => SoundSynthesizer.IsLoop(id);
+
+    /// <summary>The clip for a sound, made now if this is the first time it is asked for.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">When <paramref name="id"/> is not a defined sound.</exception>
+    public AudioClip Get(SoundId id)
+    {
+        if (!Enum.IsDefined(id))
+        {
+            throw new ArgumentOutOfRangeException(nameof(id), id, "Not a sound.");
+        }
+
+        AudioClip? clip = Volatile.Read(ref clips[(int)id]);
+        if (clip is not null)
+        {
+            return clip;
+        }
+
+        var made = new AudioClip(SoundSynthesizer.NameOf(id), SoundSynthesizer.Render(id), SampleRate);
+        return Interlocked.CompareExchange(ref clips[(int)id], made, null) ?? made;
+    }
+
+    /// <summary>Makes every clip not made yet, spread over the processor's cores; call it while loading.</summary>
+    public void GenerateAll() => Parallel.ForEach(AllIds, id => Get(id));
+}
