@@ -1,0 +1,105 @@
+using System.Diagnostics;
+
+namespace Hollow.Tests.Hosting;
+
+/// <summary>An Xvfb server on a free display number, stopped on dispose.</summary>
+public sealed class VirtualDisplay : IDisposable
+{
+    private const int FirstDisplay = 90;
+    private const int Attempts = 40;
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(15);
+
+    private readonly Process server;
+
+    private VirtualDisplay(Process server, int number)
+    {
+        this.server = server;
+        Name = $":{number}";
+    }
+
+    /// <summary>The value for DISPLAY, such as ":93".</summary>
+    public string Name { get; }
+
+    /// <summary>The full path of a program found on PATH, or null.</summary>
+    public static string? FindOnPath(string program)
+    {
+        string[] folders = (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries);
+        foreach (string folder in folders)
+        {
+            string candidate = Path.Combine(folder, program);
+            if (File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Starts Xvfb with a 1280x720 screen on the first display number that is free.</summary>
+    public static VirtualDisplay Start(string xvfbPath)
+    {
+        int offset = Environment.ProcessId % 200;
+        for (int attempt = 0; attempt < Attempts; attempt++)
+        {
+            int number = FirstDisplay + offset + attempt;
+            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists(SocketOf(number)))
+            {
+                continue;
+            }
+
+            var info = new ProcessStartInfo(xvfbPath)
+            {
+                UseShellExecute = false,
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+            };
+            foreach (string arg in new[] { $":{number}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
+            {
+                info.ArgumentList.Add(arg);
+            }
+
+            Process server = Process.Start(info) ?? throw new InvalidOperationException("Xvfb did not start.");
+            server.ErrorDataReceived += static (_, _) => { };
+            server.OutputDataReceived += static (_, _) => { };
+            server.BeginErrorReadLine();
+            server.BeginOutputReadLine();
+            var clock = Stopwatch.StartNew();
+            while (clock.Elapsed < StartTimeout && !server.HasExited && !File.Exists(SocketOf(number)))
+            {
+                Thread.Sleep(50);
+            }
+
+            if (!server.HasExited && File.Exists(SocketOf(number)))
+            {
+                return new VirtualDisplay(server, number);
+            }
+
+            Stop(server);
+        }
+
+        throw new InvalidOperationException("No free display number for Xvfb.");
+    }
+
+    public void Dispose() => Stop(server);
+
+    private static string SocketOf(int number) => $"/tmp/.X11-unix/X{number}";
+
+    private static void Stop(Process process)
+    {
+        try
+        {
+            if (!process.HasExited)
+            {
+                process.Kill(entireProcessTree: true);
+                process.WaitForExit();
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            // Already gone.
+        }
+
+        process.Dispose();
+    }
+}

@@ -1,0 +1,32 @@
+namespace Hollow.Tests.Hosting;
+
+public class WindowTests
+{
+    private static readonly TimeSpan RunTimeout = TimeSpan.FromMinutes(2);
+
+    [SkippableFact]
+    public void A_windowed_level_run_saves_a_screenshot_of_a_lit_room()
+    {
+        string? xvfb = VirtualDisplay.FindOnPath("Xvfb");
+        Skip.If(xvfb is null, "Xvfb is not installed (apt-get install xvfb xauth libgl1-mesa-dri), so no window can be opened");
+        using var folder = new TempFolder();
+        using VirtualDisplay display = VirtualDisplay.Start(xvfb!);
+        string shot = Path.Combine(folder.Path, "shots", "level1.png");
+
+        ProgramProcess.Result result = ProgramProcess.Run(
+            ["--level", "1", "--frames", "30", "--seed", "3", "--screenshot", shot, "--settings-dir", folder.Path],
+            new Dictionary<string, string> { ["DISPLAY"] = display.Name },
+            RunTimeout);
+
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Error}");
+        Assert.True(new FileInfo(shot).Length > 0);
+        PngImage image = PngImage.Read(shot);
+        Assert.Equal(1280, image.Width);
+        Assert.Equal(720, image.Height);
+
+        // A drawn room, not a cleared screen: many colours, a middle that is neither black nor washed out.
+        Assert.True(image.DistinctColors() > 500, $"only {image.DistinctColors()} colours");
+        double middle = image.MeanBrightness(320, 180, 640, 360);
+        Assert.InRange(middle, 8, 200);
+    }
+}
