@@ -1,0 +1,15 @@
+namespace Hollow.Content.Building;
+
+/// <summary>What a walkable polygon of the navigation mesh covers.</summary>
+public enum NavAreaKind
+{
+    /// <summary>Merged floor cells.</summary>
+    Floor,
+
+    /// <summary>The opening of a door (<see cref="NavArea.Index"/> is the door's place in
+    /// <see cref="LevelPlan.Doors"/>).</summary>
+    Door,
+
+    /// <summary>A stair flight (<see cref="NavArea.Index"/> is its place in <see cref="LevelPlan.Ramps"/>).</summary>
+    Ramp,
+}

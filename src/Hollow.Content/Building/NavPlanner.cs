@@ -1,0 +1,78 @@
+using System.Numerics;
+using Hollow.Content.Levels;
+
+namespace Hollow.Content.Building;
+
+/// <summary>Plans the walkable quads of the navigation mesh: merged floor rectangles, door openings and ramps.
+/// Every corner is computed from whole cell indices, so edges that meet share exact coordinates.</summary>
+internal static class NavPlanner
+{
+    private const float Jamb = (LevelDefinition.CellSize - BuildingDimensions.DoorOpeningWidth) * 0.5f;
+
+    public static void Plan(LevelDefinition level, PlanParts parts)
+    {
+        var rects = new List<CellRect>();
+        foreach (LevelFloor floor in level.Floors)
+        {
+            rects.Clear();
+            bool[] mask = CellRules.Mask(level, floor.Number, at => CellRules.IsNavFloor(level.KindAt(at)));
+            RectangleMerger.Merge(mask, level.Width, rects);
+            float height = level.Elevation(floor.Number);
+            foreach (CellRect rect in rects)
+            {
+                parts.NavAreas.Add(Flat(NavAreaKind.Floor, -1, rect.MinX, rect.MinZ, rect.MaxX, rect.MaxZ, height));
+            }
+        }
+
+        for (int i = 0; i < parts.Doors.Count; i++)
+        {
+            LevelDoor door = parts.Doors[i].Door;
+            var cell = new CellRect(door.Position.Column, door.Position.Row, 1, 1);
+            float height = level.Elevation(door.Position.Floor);
+            parts.NavAreas.Add(door.Axis == GridAxis.X
+                ? Flat(NavAreaKind.Door, i, cell.MinX, cell.MinZ + Jamb, cell.MaxX, cell.MaxZ - Jamb, height)
+                : Flat(NavAreaKind.Door, i, cell.MinX + Jamb, cell.MinZ, cell.MaxX - Jamb, cell.MaxZ, height));
+        }
+
+        for (int i = 0; i < parts.Ramps.Count; i++)
+        {
+            parts.NavAreas.Add(Ramp(i, parts.Ramps[i]));
+        }
+    }
+
+    /// <summary>Corners in the order the navigation builder takes rectangles (counter-clockwise from above).</summary>
+    private static NavArea Flat(NavAreaKind kind, int index, float minX, float minZ, float maxX, float maxZ, float y) => new(
+        kind,
+        index,
+        new Vector3(minX, y, maxZ),
+        new Vector3(maxX, y, maxZ),
+        new Vector3(maxX, y, minZ),
+        new Vector3(minX, y, minZ));
+
+    private static NavArea Ramp(int index, PlannedRamp ramp)
+    {
+        StairFlight flight = ramp.Flight;
+        int minColumn = Math.Min(flight.Bottom.Column, flight.Top.Column);
+        int minRow = Math.Min(flight.Bottom.Row, flight.Top.Row);
+        int maxColumn = Math.Max(flight.Bottom.Column, flight.Top.Column) + 1;
+        int maxRow = Math.Max(flight.Bottom.Row, flight.Top.Row) + 1;
+        const float Cell = LevelDefinition.CellSize;
+        NavArea flat = Flat(NavAreaKind.Ramp, index, minColumn * Cell, minRow * Cell, maxColumn * Cell, maxRow * Cell, 0f);
+        return flat with
+        {
+            A = OnRamp(ramp, flat.A),
+            B = OnRamp(ramp, flat.B),
+            C = OnRamp(ramp, flat.C),
+            D = OnRamp(ramp, flat.D),
+        };
+    }
+
+    /// <summary>The corner at the ramp's height: the bottom edge's corners are exactly at the lower floor and the
+    /// top edge's exactly at the upper one.</summary>
+    private static Vector3 OnRamp(PlannedRamp ramp, Vector3 corner)
+    {
+        float t = Vector3.Dot(corner - (ramp.BottomEdge with { Y = 0f }), ramp.Along) / ramp.Run;
+        float y = t < 0.5f ? ramp.BottomEdge.Y : ramp.TopEdge.Y;
+        return corner with { Y = y };
+    }
+}
