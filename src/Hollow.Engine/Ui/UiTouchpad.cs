@@ -16,8 +16,8 @@ public sealed class UiTouchpad : UiSelectable
 
     public string VerticalAxis { get; set; } = "Vertical1";
 
-    /// <summary>Axis value per reference pixel of movement in one frame (the axes read at most 1).</summary>
-    public float Sensitivity { get; set; } = 0.1f;
+    /// <summary>Axis value per reference pixel of movement in one frame (the input layer reads at most 1).</summary>
+    public float Sensitivity { get; set; } = 1f;
 
     /// <summary>This frame's fed values (before the input layer clamps them).</summary>
     public Vector2 Value { get; private set; }

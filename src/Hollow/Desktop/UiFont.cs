@@ -12,7 +12,7 @@ internal sealed class UiFont
     // Raylib's own bitmap font looks right with a gap of a tenth of the size between letters.
     private const float DefaultFontSpacingShare = 0.1f;
 
-    private static readonly (int First, int Last)[] Ranges =
+    private static readonly (int First, int Last)[] ranges =
     {
         (0x20, 0x7E), // ASCII
         (0xA0, 0xFF), // Latin-1
@@ -24,10 +24,20 @@ internal sealed class UiFont
         (0x2116, 0x2116), // numero
     };
 
+    private const char Fallback = '?';
+
+    // Advance of every character up to the last loaded codepoint, in atlas pixels; Raylib looks glyphs up one by
+    // one through the whole set, which is slow for Cyrillic.
+    private readonly float[] advances;
+    private readonly float fallbackAdvance;
+
     private UiFont(Font font, bool isDefault)
     {
         Font = font;
         IsDefault = isDefault;
+        advances = new float[ranges[^1].Last + 1];
+        ReadAdvances(font, advances);
+        fallbackAdvance = advances[Fallback];
     }
 
     public Font Font { get; }
@@ -35,6 +45,38 @@ internal sealed class UiFont
     public bool IsDefault { get; }
 
     public float SpacingFor(float fontSize) => IsDefault ? fontSize * DefaultFontSpacingShare : 0f;
+
+    /// <summary>How far a character moves the pen, in atlas pixels (scale by size / <c>Font.BaseSize</c>).</summary>
+    public float Advance(char c)
+    {
+        if (c < advances.Length)
+        {
+            float a = advances[c];
+            return a > 0f || c == ' ' ? a : fallbackAdvance;
+        }
+
+        return fallbackAdvance;
+    }
+
+    /// <summary>The width of <paramref name="text"/>[start, end) in window pixels, as Raylib draws it.</summary>
+    public float Measure(string text, int start, int end, float fontSize, float spacing)
+    {
+        float sum = 0f;
+        int count = 0;
+        for (int i = start; i < end; i++)
+        {
+            char c = text[i];
+            if (char.IsLowSurrogate(c))
+            {
+                continue;
+            }
+
+            sum += Advance(c);
+            count++;
+        }
+
+        return count == 0 ? 0f : (sum * fontSize / Font.BaseSize) + ((count - 1) * spacing);
+    }
 
     /// <summary>Loads the first system font found; without one, Raylib's font and one warning.</summary>
     public static UiFont Load(ILog log)
@@ -71,17 +113,29 @@ internal sealed class UiFont
         }
     }
 
+    private static unsafe void ReadAdvances(Font font, float[] into)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            GlyphInfo glyph = font.Glyphs[i];
+            if (glyph.Value >= 0 && glyph.Value < into.Length)
+            {
+                into[glyph.Value] = glyph.AdvanceX > 0 ? glyph.AdvanceX : font.Recs[i].Width + glyph.OffsetX;
+            }
+        }
+    }
+
     private static int[] Codepoints()
     {
         int count = 0;
-        foreach ((int first, int last) in Ranges)
+        foreach ((int first, int last) in ranges)
         {
             count += last - first + 1;
         }
 
         var codepoints = new int[count];
         int i = 0;
-        foreach ((int first, int last) in Ranges)
+        foreach ((int first, int last) in ranges)
         {
             for (int c = first; c <= last; c++)
             {

@@ -1,0 +1,230 @@
+using System.Numerics;
+using Hollow.Engine.Core;
+using Hollow.Engine.Ui;
+using Raylib_cs;
+
+namespace Hollow.Desktop;
+
+/// <summary>
+/// Draws the interface of a runtime over the 3D view: every shown widget under the live canvases (of the active
+/// scene and of the kept-alive objects), back to front, then the immediate-mode labels. Call it inside the draw
+/// pass, after the 3D mode has ended. The font is loaded on the first call (the window must be open).
+/// </summary>
+public static class UiRenderer
+{
+    private const float HoverOutlineWidth = 2f;
+    private const float PressedOutlineWidth = 3f;
+    private const float TrackShare = 0.34f;
+    private const float ToggleCheckInset = 0.22f;
+    private const float ToggleCheckStroke = 0.13f;
+    private const float JoystickRingWidth = 3f;
+
+    private static UiFont? font;
+
+    /// <summary>Draws the interface; does nothing before the window is open.</summary>
+    /// <exception cref="ArgumentNullException">When the runtime is null.</exception>
+    public static void Draw(GameRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (!Raylib.IsWindowReady())
+        {
+            return;
+        }
+
+        UiFont f = font ??= UiFont.Load(runtime.Log);
+        DrawAll(runtime, f);
+    }
+
+    /// <summary>Frees the font; call before the window closes.</summary>
+    public static void Unload()
+    {
+        font?.Unload();
+        font = null;
+    }
+
+    private static void DrawAll(GameRuntime runtime, UiFont f)
+    {
+        IReadOnlyList<UiDrawItem> items = runtime.Ui.BuildDrawList();
+        for (int i = 0; i < items.Count; i++)
+        {
+            DrawItem(items[i], f);
+        }
+
+        GuiContext gui = runtime.Ui.CollectGui(runtime);
+        IReadOnlyList<GuiLabel> labels = gui.Labels;
+        for (int i = 0; i < labels.Count; i++)
+        {
+            GuiLabel label = labels[i];
+            UiTextPainter.Draw(f, label.Text, label.Rect, label.FontSize, UiPaint.ToColor(label.Color), UiHorizontalAlign.Left, UiVerticalAlign.Top, wrap: label.Rect.Width > 0f);
+        }
+    }
+
+    private static void DrawItem(UiDrawItem item, UiFont f)
+    {
+        switch (item.Element)
+        {
+            case UiImage image:
+                DrawImage(image, item.Rect, item.Scale, f);
+                break;
+            case UiText text:
+                UiTextPainter.Draw(f, text.Text, item.Rect, text.FontSize * item.Scale, UiPaint.ToColor(text.Color), text.HorizontalAlign, text.VerticalAlign, text.Wrap);
+                break;
+            case UiSlider slider:
+                DrawSlider(slider, item.Rect, item.Scale);
+                break;
+            case UiToggle toggle:
+                DrawToggle(toggle, item.Rect, item.Scale);
+                break;
+            case UiJoystick stick:
+                DrawJoystick(stick, item.Rect, item.Scale);
+                break;
+            case UiRawImage raw:
+                UiRawImagePainter.Draw(raw, item.Rect);
+                break;
+        }
+    }
+
+    private static void DrawImage(UiImage image, ScreenRect rect, float scale, UiFont f)
+    {
+        UiColor tint = UiColor.White;
+        UiColor outlineColor = image.OutlineColor;
+        float outlineWidth = image.OutlineWidth * scale;
+        UiButton? button = image.GetComponent<UiButton>();
+        if (button is not null)
+        {
+            tint = button.CurrentTint;
+            if (button.IsPressed)
+            {
+                outlineColor = UiTheme.AccentBright;
+                outlineWidth = MathF.Max(outlineWidth, PressedOutlineWidth * scale);
+            }
+            else if (button.IsHovered)
+            {
+                outlineColor = UiTheme.Accent;
+                outlineWidth = MathF.Max(outlineWidth, HoverOutlineWidth * scale);
+            }
+        }
+
+        float radius = image.CornerRadius * scale;
+        Color fill = UiPaint.ToColor(image.Color * tint);
+        float amount = image.FillAmount;
+        if (amount >= 1f)
+        {
+            UiPaint.Fill(image.Shape, rect, radius, fill);
+            DrawIcon(image, rect, tint, f);
+        }
+        else if (amount > 0f)
+        {
+            DrawPartial(image, rect, radius, fill, amount, tint, f);
+        }
+
+        UiPaint.Outline(image.Shape, rect, radius, outlineWidth, UiPaint.ToColor(outlineColor * tint));
+    }
+
+    private static void DrawPartial(UiImage image, ScreenRect rect, float radius, Color fill, float amount, UiColor tint, UiFont f)
+    {
+        if (image.FillMethod == UiFillMethod.Radial)
+        {
+            UiFillPainter.Radial(image.Shape, rect, amount, image.FillReversed, fill);
+        }
+        else
+        {
+            ScreenRect part = image.FillMethod == UiFillMethod.Horizontal
+                ? new ScreenRect(image.FillReversed ? rect.Right - (rect.Width * amount) : rect.X, rect.Y, rect.Width * amount, rect.Height)
+                : new ScreenRect(rect.X, image.FillReversed ? rect.Y : rect.Bottom - (rect.Height * amount), rect.Width, rect.Height * amount);
+            UiFillPainter.Linear(image.Shape, rect, part, radius, fill);
+        }
+
+        DrawIcon(image, rect, tint, f);
+    }
+
+    private static void DrawIcon(UiImage image, ScreenRect rect, UiColor tint, UiFont f)
+    {
+        if (image.Icon is { Length: > 0 } icon)
+        {
+            UiIconPainter.Draw(icon, rect, UiPaint.ToColor(image.IconColor * tint), f);
+        }
+    }
+
+    private static void DrawSlider(UiSlider slider, ScreenRect rect, float scale)
+    {
+        bool horizontal = slider.Direction is UiSliderDirection.LeftToRight or UiSliderDirection.RightToLeft;
+        float cross = horizontal ? rect.Height : rect.Width;
+        float thickness = slider.HandleVisible ? cross * TrackShare : cross;
+        ScreenRect track = horizontal
+            ? new ScreenRect(rect.X, rect.Center.Y - (thickness * 0.5f), rect.Width, thickness)
+            : new ScreenRect(rect.Center.X - (thickness * 0.5f), rect.Y, thickness, rect.Height);
+        float radius = thickness * 0.5f;
+        UiPaint.Fill(UiShape.Rounded, track, radius, UiPaint.ToColor(slider.BackgroundColor));
+
+        float t = slider.NormalizedValue;
+        ScreenRect filled = slider.Direction switch
+        {
+            UiSliderDirection.LeftToRight => new ScreenRect(track.X, track.Y, track.Width * t, track.Height),
+            UiSliderDirection.RightToLeft => new ScreenRect(track.Right - (track.Width * t), track.Y, track.Width * t, track.Height),
+            UiSliderDirection.BottomToTop => new ScreenRect(track.X, track.Bottom - (track.Height * t), track.Width, track.Height * t),
+            _ => new ScreenRect(track.X, track.Y, track.Width, track.Height * t),
+        };
+        if (t > 0f)
+        {
+            UiFillPainter.Linear(UiShape.Rounded, track, filled, radius, UiPaint.ToColor(slider.FillColor));
+        }
+
+        if (!slider.HandleVisible)
+        {
+            return;
+        }
+
+        Vector2 handle = slider.Direction switch
+        {
+            UiSliderDirection.LeftToRight => new Vector2(filled.Right, rect.Center.Y),
+            UiSliderDirection.RightToLeft => new Vector2(filled.X, rect.Center.Y),
+            UiSliderDirection.BottomToTop => new Vector2(rect.Center.X, filled.Y),
+            _ => new Vector2(rect.Center.X, filled.Bottom),
+        };
+        float handleRadius = cross * 0.5f;
+        Raylib.DrawCircleV(handle, handleRadius, UiPaint.ToColor(slider.HandleColor));
+        if (slider.IsPressed || slider.IsHovered)
+        {
+            float ring = (slider.IsPressed ? PressedOutlineWidth : HoverOutlineWidth) * scale;
+            Raylib.DrawRing(handle, handleRadius - ring, handleRadius, 0f, 360f, UiPaint.SegmentsFor(handleRadius), UiPaint.ToColor(UiTheme.AccentBright));
+        }
+    }
+
+    private static void DrawToggle(UiToggle toggle, ScreenRect rect, float scale)
+    {
+        UiColor tint = toggle.Interactable ? UiColor.White : new UiColor(1f, 1f, 1f, 0.5f);
+        float side = MathF.Min(rect.Height, rect.Width);
+        var box = new ScreenRect(rect.X, rect.Center.Y - (side * 0.5f), side, side);
+        float radius = side * 0.2f;
+        UiPaint.Fill(UiShape.Rounded, box, radius, UiPaint.ToColor(toggle.BoxColor * tint));
+        UiColor edge = toggle.IsPressed || toggle.IsHovered ? UiTheme.Accent : UiTheme.Edge;
+        UiPaint.Outline(UiShape.Rounded, box, radius, HoverOutlineWidth * scale, UiPaint.ToColor(edge * tint));
+        if (!toggle.IsOn)
+        {
+            return;
+        }
+
+        float inset = side * ToggleCheckInset;
+        float stroke = side * ToggleCheckStroke;
+        Color check = UiPaint.ToColor(toggle.CheckColor * tint);
+        var a = new Vector2(box.X + inset, box.Center.Y);
+        var b = new Vector2(box.X + (side * 0.42f), box.Bottom - inset);
+        var c = new Vector2(box.Right - inset, box.Y + inset);
+        Raylib.DrawLineEx(a, b, stroke, check);
+        Raylib.DrawLineEx(b, c, stroke, check);
+    }
+
+    private static void DrawJoystick(UiJoystick stick, ScreenRect rect, float scale)
+    {
+        float radius = MathF.Min(rect.Width, rect.Height) * 0.5f;
+        Vector2 centre = rect.Center;
+        Raylib.DrawCircleSector(centre, radius, 0f, 360f, UiPaint.SegmentsFor(radius), UiPaint.ToColor(stick.BaseColor));
+        UiColor edge = stick.IsPressed ? UiTheme.Accent : UiTheme.Edge;
+        float ring = JoystickRingWidth * scale;
+        Raylib.DrawRing(centre, radius - ring, radius, 0f, 360f, UiPaint.SegmentsFor(radius), UiPaint.ToColor(edge));
+        float knobRadius = radius * stick.KnobFraction;
+        Vector2 travel = new Vector2(stick.Value.X, -stick.Value.Y) * (radius - knobRadius);
+        Raylib.DrawCircleV(centre + travel, knobRadius, UiPaint.ToColor(stick.KnobColor));
+    }
+}

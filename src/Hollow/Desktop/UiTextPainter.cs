@@ -1,0 +1,139 @@
+using System.Numerics;
+using System.Text;
+using Hollow.Engine.Ui;
+using Raylib_cs;
+
+namespace Hollow.Desktop;
+
+/// <summary>Lays text out in a rect (line breaks, word wrap, alignment) and draws it without allocating.</summary>
+internal static unsafe class UiTextPainter
+{
+    /// <summary>Distance between baselines as a share of the font size.</summary>
+    public const float LineHeightShare = 1.2f;
+
+    private const int InitialBufferSize = 256;
+
+    private static readonly List<(int Start, int End)> lines = new();
+    private static byte[] buffer = new byte[InitialBufferSize];
+
+    public static void Draw(UiFont font, string text, ScreenRect rect, float fontSize, Color color, UiHorizontalAlign horizontal, UiVerticalAlign vertical, bool wrap)
+    {
+        if (text.Length == 0 || fontSize < UiText.MinFontSize || color.A == 0)
+        {
+            return;
+        }
+
+        float spacing = font.SpacingFor(fontSize);
+        float maxWidth = wrap && rect.Width > 0f ? rect.Width : float.PositiveInfinity;
+        BreakLines(font, text, fontSize, spacing, maxWidth);
+        float lineHeight = fontSize * LineHeightShare;
+        float total = ((lines.Count - 1) * lineHeight) + fontSize;
+        float y = vertical switch
+        {
+            UiVerticalAlign.Top => rect.Y,
+            UiVerticalAlign.Bottom => rect.Bottom - total,
+            _ => rect.Y + ((rect.Height - total) * 0.5f),
+        };
+
+        for (int i = 0; i < lines.Count; i++)
+        {
+            (int start, int end) = lines[i];
+            float width = font.Measure(text, start, end, fontSize, spacing);
+            float x = horizontal switch
+            {
+                UiHorizontalAlign.Left => rect.X,
+                UiHorizontalAlign.Right => rect.Right - width,
+                _ => rect.X + ((rect.Width - width) * 0.5f),
+            };
+            DrawLine(font, text, start, end, new Vector2(MathF.Round(x), MathF.Round(y)), fontSize, spacing, color);
+            y += lineHeight;
+        }
+    }
+
+    private static void BreakLines(UiFont font, string text, float size, float spacing, float maxWidth)
+    {
+        lines.Clear();
+        int paragraphStart = 0;
+        for (int i = 0; i <= text.Length; i++)
+        {
+            if (i == text.Length || text[i] == '\n')
+            {
+                int end = i > paragraphStart && text[i - 1] == '\r' ? i - 1 : i;
+                Wrap(font, text, paragraphStart, end, size, spacing, maxWidth);
+                paragraphStart = i + 1;
+            }
+        }
+    }
+
+    /// <summary>Greedy wrap at spaces; a word longer than the line is cut where it overflows.</summary>
+    private static void Wrap(UiFont font, string text, int start, int end, float size, float spacing, float maxWidth)
+    {
+        if (float.IsPositiveInfinity(maxWidth))
+        {
+            lines.Add((start, end));
+            return;
+        }
+
+        float scale = size / font.Font.BaseSize;
+        int lineStart = start;
+        int lastSpace = -1;
+        float advance = 0f;
+        int i = start;
+        while (i < end)
+        {
+            char c = text[i];
+            if (c == ' ')
+            {
+                lastSpace = i;
+            }
+
+            float next = advance + font.Advance(c);
+            float width = (next * scale) + ((i - lineStart) * spacing);
+            if (width > maxWidth && i > lineStart && c != ' ')
+            {
+                if (lastSpace > lineStart)
+                {
+                    lines.Add((lineStart, lastSpace));
+                    lineStart = lastSpace + 1;
+                }
+                else
+                {
+                    lines.Add((lineStart, i));
+                    lineStart = i;
+                }
+
+                lastSpace = -1;
+                advance = 0f;
+                i = lineStart;
+                continue;
+            }
+
+            advance = next;
+            i++;
+        }
+
+        lines.Add((lineStart, end));
+    }
+
+    private static void DrawLine(UiFont font, string text, int start, int end, Vector2 position, float size, float spacing, Color color)
+    {
+        if (end <= start)
+        {
+            return;
+        }
+
+        ReadOnlySpan<char> line = text.AsSpan(start, end - start);
+        int count = Encoding.UTF8.GetByteCount(line);
+        if (buffer.Length < count + 1)
+        {
+            buffer = new byte[Math.Max(count + 1, buffer.Length * 2)];
+        }
+
+        int written = Encoding.UTF8.GetBytes(line, buffer);
+        buffer[written] = 0;
+        fixed (byte* bytes = buffer)
+        {
+            Raylib.DrawTextEx(font.Font, (sbyte*)bytes, position, size, spacing, color);
+        }
+    }
+}
