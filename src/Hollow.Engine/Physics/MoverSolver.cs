@@ -140,17 +140,16 @@ internal sealed class MoverSolver
                 break;
             }
 
-            float approach = -Vector3.Dot(direction, hit.Normal);
-            float travel = approach > 0f ? hit.Distance - (skin / MathF.Max(approach, MinApproach)) : length;
+            float travel = ApproachTravel(direction, hit, length);
             if (travel >= length)
             {
                 center += remaining;
                 break;
             }
 
+            center = MoveToSkin(center, direction, hit, travel);
             travel = MathF.Max(travel, 0f);
-            center += direction * travel;
-            bool ground = IsGround(hit, center);
+            bool ground = sidePass || direction.Y >= 0f ? IsGround(hit, center) : IsFooting(hit, center);
             flags |= Classify(hit, ground);
             Record(hit, direction, travel);
 
@@ -213,9 +212,11 @@ internal sealed class MoverSolver
         Vector3 raised = from + (Vector3.UnitY * rise);
         Slide(ref raised, horizontal, sidePass: true, ref stepFlags);
         bool landed = Sweep(raised, -Vector3.UnitY, rise + (2f * skin), out SweepHit land);
-        float drop = landed ? MathF.Max(land.Distance - (skin / MathF.Max(land.Normal.Y, MinApproach)), 0f) : 0f;
-        Vector3 end = raised - (Vector3.UnitY * drop);
-        if (!landed || !IsGround(land, end) || Vector3.Dot(end - from, along) <= progressWithout + MinStepProgress)
+        float drop = landed ? ApproachTravel(-Vector3.UnitY, land, rise + skin) : 0f;
+        Vector3 end = landed ? MoveToSkin(raised, -Vector3.UnitY, land, drop) : raised;
+        drop = MathF.Max(drop, 0f);
+        float feet = from.Y - halfSegment - radius;
+        if (!landed || !IsStepTop(land, end, feet) || Vector3.Dot(end - from, along) <= progressWithout + MinStepProgress)
         {
             hits.RemoveRange(mark, hits.Count - mark);
             stepFlags = CollisionFlags.None;
@@ -226,6 +227,29 @@ internal sealed class MoverSolver
         stepFlags |= CollisionFlags.Below;
         result = end;
         return true;
+    }
+
+    /// <summary>
+    /// How far along <paramref name="direction"/> the capsule may go before it comes within the skin width of the
+    /// surface that was hit; negative when it is already closer than that. A move that does not approach the
+    /// surface may go all of <paramref name="length"/>.
+    /// </summary>
+    private float ApproachTravel(Vector3 direction, SweepHit hit, float length)
+    {
+        float approach = -Vector3.Dot(direction, hit.Normal);
+        return approach > 0f ? hit.Distance - (skin / MathF.Max(approach, MinApproach)) : length;
+    }
+
+    /// <summary>Goes <paramref name="travel"/> along the move, or, when closer than the skin already, back off along the normal.</summary>
+    private Vector3 MoveToSkin(Vector3 center, Vector3 direction, SweepHit hit, float travel)
+    {
+        if (travel >= 0f)
+        {
+            return center + (direction * travel);
+        }
+
+        float gap = hit.Distance * MathF.Max(-Vector3.Dot(direction, hit.Normal), 0f);
+        return center + (hit.Normal * Math.Clamp(skin - gap, 0f, skin));
     }
 
     /// <summary>Pushes the capsule out of whatever overlaps it (a door that swung into it, a teleport into a wall).</summary>
@@ -286,31 +310,56 @@ internal sealed class MoverSolver
 
     private bool IsWalkable(Vector3 normal) => normal.Y >= minWalkableY;
 
-    /// <summary>
-    /// Whether the capsule can stand on what it touched: a walkable surface, or the edge of a ledge under its bottom
-    /// cap whose top is walkable (the edge itself gives a slanted contact normal).
-    /// </summary>
-    private bool IsGround(SweepHit hit, Vector3 center)
-    {
-        if (IsWalkable(hit.Normal))
-        {
-            return true;
-        }
+    private bool OnLowerCap(SweepHit hit, Vector3 center) => hit.Normal.Y > 0f && hit.Point.Y <= center.Y - halfSegment;
 
-        if (hit.Normal.Y <= 0f || hit.Point.Y > center.Y - halfSegment)
+    /// <summary>
+    /// Whether the capsule stands on what it touched: a walkable surface, or the edge of a ledge under its bottom cap
+    /// whose top reaches in under the capsule's axis (an edge gives a slanted contact normal).
+    /// </summary>
+    private bool IsGround(SweepHit hit, Vector3 center) =>
+        IsWalkable(hit.Normal) || (OnLowerCap(hit, center) && EdgeTop(hit, center, EdgeSide.TowardAxis, out _));
+
+    /// <summary>Like <see cref="IsGround"/>, also counting an edge whose top lies away from the axis (half on a step).</summary>
+    private bool IsFooting(SweepHit hit, Vector3 center) =>
+        IsGround(hit, center) || (OnLowerCap(hit, center) && EdgeTop(hit, center, EdgeSide.AwayFromAxis, out _));
+
+    /// <summary>Whether the capsule, landing after a step up from <paramref name="feet"/>, stands on a top within the step offset.</summary>
+    private bool IsStepTop(SweepHit land, Vector3 center, float feet)
+    {
+        float top;
+        if (IsWalkable(land.Normal))
+        {
+            top = land.Point.Y;
+        }
+        else if (!OnLowerCap(land, center)
+            || !(EdgeTop(land, center, EdgeSide.TowardAxis, out top) || EdgeTop(land, center, EdgeSide.AwayFromAxis, out top)))
         {
             return false;
         }
 
+        return top - feet <= stepOffset + WalkableTolerance;
+    }
+
+    /// <summary>Looks straight down just beside the contact for the walkable top of the edge that was touched.</summary>
+    private bool EdgeTop(SweepHit hit, Vector3 center, EdgeSide side, out float top)
+    {
+        top = 0f;
         var towardAxis = new Vector3(center.X - hit.Point.X, 0f, center.Z - hit.Point.Z);
         float distance = towardAxis.Length();
         if (distance < MinMoveDistance)
         {
-            return true;
+            return false;
         }
 
-        Vector3 origin = hit.Point + (towardAxis * (EdgeProbeInset / distance)) + (Vector3.UnitY * EdgeProbeHeight);
-        return physics.CastRay(filter, origin, -Vector3.UnitY, 2f * EdgeProbeHeight, out RaycastHit top) && IsWalkable(top.Normal);
+        float inset = side == EdgeSide.TowardAxis ? EdgeProbeInset : -EdgeProbeInset;
+        Vector3 origin = hit.Point + (towardAxis * (inset / distance)) + (Vector3.UnitY * EdgeProbeHeight);
+        if (!physics.CastRay(filter, origin, -Vector3.UnitY, 2f * EdgeProbeHeight, out RaycastHit probeHit) || !IsWalkable(probeHit.Normal))
+        {
+            return false;
+        }
+
+        top = probeHit.Point.Y;
+        return true;
     }
 
     private static CollisionFlags Classify(SweepHit hit, bool ground)

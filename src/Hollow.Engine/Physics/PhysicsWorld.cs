@@ -27,11 +27,15 @@ namespace Hollow.Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld : IDisposable
 {
+    /// <summary>The continuous collision sweep uses a sphere this fraction of the one that fits inside the body.</summary>
+    private const float SweepRadiusFraction = 0.5f;
+
     /// <summary>Gravity of a new world, in world units per second squared.</summary>
     public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
     private readonly World world;
     private readonly QueryFilter queryFilter = new(null);
+    private readonly QueryFilter sweepFilter = new(null) { Mask = LayerMask.Everything };
     private readonly List<Collider> staticColliders = new();
     private readonly List<Rigidbody> bodies = new();
     private readonly List<CharacterMover> movers = new();
@@ -166,6 +170,7 @@ public sealed class PhysicsWorld : IDisposable
         PrepareBodies(seconds);
         PrepareMovers(seconds);
         world.Step(seconds, false);
+        StopFastBodiesAtWalls();
         FinishStaticFollows();
         FinishBodies();
         FinishMovers();
@@ -242,7 +247,6 @@ public sealed class PhysicsWorld : IDisposable
         jitterBody.Tag = body;
         jitterBody.Position = transform.Position;
         jitterBody.Orientation = transform.Rotation;
-        jitterBody.Damping = (0f, 0f);
         jitterBody.AffectedByGravity = body.UseGravity;
         jitterBody.EnableCcd = body.ContinuousCollision;
         jitterBody.MotionType = body.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
@@ -254,6 +258,7 @@ public sealed class PhysicsWorld : IDisposable
         }
 
         body.JitterBody = jitterBody;
+        body.RefreshDamping();
         body.Colliders = new List<Collider>();
         body.HasMoveTarget = false;
         body.SyncedVersion = transform.Version;
@@ -549,23 +554,58 @@ public sealed class PhysicsWorld : IDisposable
                 body.PendingForce = Vector3.Zero;
             }
 
-            if (jitterBody.IsActive)
+            if (body.ContinuousCollision)
             {
-                ApplyDrag(body, jitterBody, seconds);
+                body.PreStepPosition = jitterBody.Position;
             }
         }
     }
 
-    private static void ApplyDrag(Rigidbody body, RigidBody jitterBody, float seconds)
+    /// <summary>
+    /// A backstop for continuous collision: the path of each fast body's centre this step is swept with a sphere
+    /// inside its shapes; if that crossed a collider, the body is put back where it first touched and loses the
+    /// part of its velocity going into the surface.
+    /// </summary>
+    private void StopFastBodiesAtWalls()
     {
-        if (body.Drag > 0f)
+        for (int i = 0; i < bodies.Count; i++)
         {
-            jitterBody.Velocity = (Vector3)jitterBody.Velocity * MathF.Max(0f, 1f - (body.Drag * seconds));
-        }
+            Rigidbody body = bodies[i];
+            RigidBody jitterBody = body.JitterBody!;
+            if (!body.ContinuousCollision || body.IsKinematic || !jitterBody.IsActive || body.Colliders.Count == 0)
+            {
+                continue;
+            }
 
-        if (body.AngularDrag > 0f)
-        {
-            jitterBody.AngularVelocity = (Vector3)jitterBody.AngularVelocity * MathF.Max(0f, 1f - (body.AngularDrag * seconds));
+            Vector3 path = (Vector3)jitterBody.Position - body.PreStepPosition;
+            float inner = body.InnerRadius();
+            float probe = inner * SweepRadiusFraction;
+            float length = path.Length();
+            if (length <= probe)
+            {
+                continue;
+            }
+
+            Vector3 direction = path / length;
+            JVector from = body.PreStepPosition;
+            JVector sweep = direction;
+            sweepFilter.IgnoredBody = body;
+            bool crossed = Tree.SweepCastSphere(probe, from, sweep, length, sweepFilter.SweepPre, sweepFilter.SweepPost, out _, out _, out _, out JVector into, out float lambda);
+            sweepFilter.IgnoredBody = null;
+            if (!crossed)
+            {
+                continue;
+            }
+
+            // Back to where the whole inner sphere, not just the probe, touches.
+            Vector3 normal = -MathUtil.NormalizeOrZero(into);
+            jitterBody.Position = body.PreStepPosition + (direction * MathF.Max(lambda - (inner - probe), 0f));
+            Vector3 velocity = jitterBody.Velocity;
+            float inward = Vector3.Dot(velocity, normal);
+            if (inward < 0f)
+            {
+                jitterBody.Velocity = velocity - (normal * inward);
+            }
         }
     }
 

@@ -24,6 +24,9 @@ internal sealed class QueryFilter
 
     public Collider? Ignored { get; }
 
+    /// <summary>A body whose colliders the query does not see, or null.</summary>
+    public Rigidbody? IgnoredBody { get; set; }
+
     public DynamicTree.RayCastFilterPre RayPre { get; }
 
     public DynamicTree.RayCastFilterPost RayPost { get; }
@@ -40,6 +43,7 @@ internal sealed class QueryFilter
         }
 
         Collider owner = shape.Owner;
-        return !owner.IsTrigger && owner != Ignored && Mask.Contains(owner.GameObject.Layer);
+        return !owner.IsTrigger && owner != Ignored && (IgnoredBody is null || owner.AttachedBody != IgnoredBody)
+            && Mask.Contains(owner.GameObject.Layer);
     }
 }

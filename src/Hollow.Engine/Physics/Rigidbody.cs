@@ -36,7 +36,7 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>Linear drag: each step the velocity loses drag × step time of itself.</summary>
+    /// <summary>Linear drag: each step the velocity loses drag × step time of itself (all of it at most).</summary>
     /// <exception cref="ArgumentOutOfRangeException">When the drag is negative or not finite.</exception>
     public float Drag
     {
@@ -45,6 +45,7 @@ public sealed class Rigidbody : Component
         {
             PhysicsChecks.NotNegative(value, nameof(value));
             drag = value;
+            RefreshDamping();
         }
     }
 
@@ -57,6 +58,7 @@ public sealed class Rigidbody : Component
         {
             PhysicsChecks.NotNegative(value, nameof(value));
             angularDrag = value;
+            RefreshDamping();
         }
     }
 
@@ -232,7 +234,32 @@ public sealed class Rigidbody : Component
     /// <summary>Wakes a sleeping body.</summary>
     public void WakeUp() => JitterBody?.SetActivationState(true);
 
+    /// <summary>Where the body was before the running step, for the continuous collision sweep.</summary>
+    internal Vector3 PreStepPosition { get; set; }
+
     internal void RefreshMass() => JitterBody?.SetMassInertia(mass);
+
+    /// <summary>The library damps by a fraction per step: drag × the fixed step time.</summary>
+    internal void RefreshDamping()
+    {
+        if (JitterBody is not null)
+        {
+            JitterBody.Damping = (MathF.Min(drag * GameTime.PhysicsStep, 1f), MathF.Min(angularDrag * GameTime.PhysicsStep, 1f));
+        }
+    }
+
+    /// <summary>The radius of a sphere that fits inside every collider of the body, for the continuous collision sweep.</summary>
+    internal float InnerRadius()
+    {
+        float inner = float.PositiveInfinity;
+        foreach (Collider collider in Colliders)
+        {
+            Vector3 half = collider.LocalHalfExtents(Collider.AbsoluteScale(collider.Transform));
+            inner = MathF.Min(inner, MathF.Min(half.X, MathF.Min(half.Y, half.Z)));
+        }
+
+        return inner;
+    }
 
     /// <summary>Keeps the velocities the body had when it leaves the world, for when it comes back.</summary>
     internal void KeepVelocities()
