@@ -48,16 +48,8 @@ public sealed class MeshBuilder
     /// </summary>
     public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector4 color)
     {
-        Vector3 normal = FaceNormal(a, b, c);
-        (Vector3 uAxis, Vector3 vAxis) = FaceAxes(normal);
-
-        int start = Reserve(QuadVertices);
-        AddVertex(a, normal, Project(a, uAxis, vAxis), color);
-        AddVertex(b, normal, Project(b, uAxis, vAxis), color);
-        AddVertex(c, normal, Project(c, uAxis, vAxis), color);
-        AddVertex(d, normal, Project(d, uAxis, vAxis), color);
-        AddTriangle(start, start + 1, start + 2);
-        AddTriangle(start, start + 2, start + 3);
+        Reserve(QuadVertices);
+        AppendQuad(a, b, c, d, color);
     }
 
     /// <summary>Adds a flat triangle, counter-clockwise as seen from the side its normal points to.</summary>
@@ -81,6 +73,7 @@ public sealed class MeshBuilder
             throw new ArgumentOutOfRangeException(nameof(size), size, "A box cannot have a negative size.");
         }
 
+        Reserve(QuadVertices * BoxFaces);
         Vector3 half = size * 0.5f;
         foreach (Vector3 n in BoxNormals)
         {
@@ -90,7 +83,7 @@ public sealed class MeshBuilder
             Vector3 faceCenter = center + (n * MathF.Abs(Vector3.Dot(n, half)));
             Vector3 du = u * MathF.Abs(Vector3.Dot(u, half));
             Vector3 dv = v * MathF.Abs(Vector3.Dot(v, half));
-            AddQuad(faceCenter - du - dv, faceCenter + du - dv, faceCenter + du + dv, faceCenter - du + dv, color);
+            AppendQuad(faceCenter - du - dv, faceCenter + du - dv, faceCenter + du + dv, faceCenter - du + dv, color);
         }
     }
 
@@ -160,6 +153,21 @@ public sealed class MeshBuilder
     private static Vector2 Project(Vector3 point, Vector3 uAxis, Vector3 vAxis) =>
         new(Vector3.Dot(point, uAxis), Vector3.Dot(point, vAxis));
 
+    /// <summary>Adds a quad to the current mesh; the caller has made room for it.</summary>
+    private void AppendQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector4 color)
+    {
+        Vector3 normal = FaceNormal(a, b, c);
+        (Vector3 uAxis, Vector3 vAxis) = FaceAxes(normal);
+        int start = positions.Count;
+        AddVertex(a, normal, Project(a, uAxis, vAxis), color);
+        AddVertex(b, normal, Project(b, uAxis, vAxis), color);
+        AddVertex(c, normal, Project(c, uAxis, vAxis), color);
+        AddVertex(d, normal, Project(d, uAxis, vAxis), color);
+        AddTriangle(start, start + 1, start + 2);
+        AddTriangle(start, start + 2, start + 3);
+    }
+
+    /// <summary>Starts a new mesh when <paramref name="vertexCount"/> more would not fit; returns the first new index.</summary>
     private int Reserve(int vertexCount)
     {
         if (positions.Count + vertexCount > MaxVerticesPerMesh)

@@ -4,7 +4,7 @@ using Hollow.Engine.Rendering;
 namespace Hollow.Desktop;
 
 /// <summary>The lights chosen for one view: the nearest few to the eye, with colours made linear and scaled.</summary>
-internal sealed class LightSet
+public sealed class LightSet
 {
     private const float Gamma = 2.2f;
 

@@ -1,0 +1,48 @@
+using Hollow.Desktop;
+using Hollow.Engine.Rendering;
+
+namespace Hollow.Tests.Desktop;
+
+public class SurfacePainterTests
+{
+    public static TheoryData<SurfaceTexture> Patterns =>
+        new(Enum.GetValues<SurfaceTexture>().Where(kind => kind != SurfaceTexture.None));
+
+    [Theory]
+    [MemberData(nameof(Patterns))]
+    public void Patterns_are_opaque_light_and_show_detail(SurfaceTexture kind)
+    {
+        byte[] pixels = SurfacePainter.Paint(kind);
+
+        Assert.Equal(SurfacePainter.Size * SurfacePainter.Size * SurfacePainter.BytesPerPixel, pixels.Length);
+        var levels = new HashSet<byte>();
+        double sum = 0;
+        for (int i = 0; i < pixels.Length; i += SurfacePainter.BytesPerPixel)
+        {
+            Assert.Equal(byte.MaxValue, pixels[i + 3]);
+            levels.Add(pixels[i + 1]);
+            sum += pixels[i + 1];
+        }
+
+        // Light enough that the base colour decides the surface's colour, varied enough to read as a surface.
+        double mean = sum / (SurfacePainter.Size * SurfacePainter.Size);
+        Assert.InRange(mean, 150, 250);
+        Assert.True(levels.Count >= 8, $"{kind} has only {levels.Count} shades");
+    }
+
+    [Fact]
+    public void No_pattern_is_plain_white()
+    {
+        Assert.All(SurfacePainter.Paint(SurfaceTexture.None), value => Assert.Equal(byte.MaxValue, value));
+    }
+
+    [Fact]
+    public void Each_pattern_looks_different()
+    {
+        var seen = new HashSet<string>();
+        foreach (SurfaceTexture kind in Enum.GetValues<SurfaceTexture>())
+        {
+            Assert.True(seen.Add(Convert.ToBase64String(SurfacePainter.Paint(kind))), $"{kind} repeats another pattern");
+        }
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Hollow.Engine.Rendering;
+
+namespace Hollow.Tests.Engine.Rendering;
+
+public class MeshBuilderTests
+{
+    private const int BoxVertices = 24;
+
+    [Theory]
+    [InlineData(48, 5, new[] { 2, 2, 1 })]
+    [InlineData(50, 4, new[] { 2, 2 })]
+    [InlineData(Mesh.MaxVertices, 2731, new[] { 2730, 1 })]
+    public void Geometry_past_the_vertex_limit_goes_on_in_a_new_mesh_without_splitting_a_box(int limit, int boxes, int[] boxesPerMesh)
+    {
+        var builder = new MeshBuilder(limit);
+        for (int i = 0; i < boxes; i++)
+        {
+            builder.AddBox(new Vector3(i * 2f, 0f, 0f), Vector3.One, Vector4.One);
+        }
+
+        List<Mesh> meshes = builder.Build();
+
+        Assert.Equal(boxesPerMesh, meshes.Select(m => m.VertexCount / BoxVertices).ToArray());
+        Assert.All(meshes, m => Assert.Equal(m.VertexCount / 2, m.TriangleCount));
+        Assert.True(builder.IsEmpty);
+    }
+
+    [Fact]
+    public void Box_faces_point_away_from_the_box_and_carry_its_colour()
+    {
+        var builder = new MeshBuilder();
+        var center = new Vector3(3f, 1f, -2f);
+        var color = new Vector4(0.5f, 0.25f, 1f, 1f);
+        builder.AddBox(center, new Vector3(2f, 0.5f, 4f), color);
+
+        Mesh mesh = builder.Build().Single();
+
+        Assert.Equal(new Bounds(new Vector3(2f, 0.75f, -4f), new Vector3(4f, 1.25f, 0f)), mesh.Bounds);
+        AssertFacesOutward(mesh);
+        Assert.All(mesh.Colors.ToArray(), c => Assert.Equal(color, c));
+    }
+
+    [Fact]
+    public void A_mirrored_copy_of_a_mesh_still_faces_outward()
+    {
+        var builder = new MeshBuilder();
+        Matrix4x4 mirror = Matrix4x4.CreateScale(-2f, 1f, 1f) * Matrix4x4.CreateTranslation(0f, 5f, 0f);
+        builder.AddMesh(PrimitiveMeshes.Create(PrimitiveShape.Ramp), mirror, Vector4.One);
+
+        Mesh mesh = builder.Build().Single();
+
+        AssertFacesOutward(mesh);
+        Assert.All(mesh.Normals.ToArray(), n => Assert.InRange(n.Length(), 0.999f, 1.001f));
+    }
+
+    [Fact]
+    public void Meshes_refuse_data_that_cannot_be_drawn()
+    {
+        Vector3[] three = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY];
+        Vector2[] uvs = new Vector2[3];
+
+        Assert.Throws<ArgumentException>(() => new Mesh(three, new Vector3[2], uvs, null, [0, 1, 2]));
+        Assert.Throws<ArgumentException>(() => new Mesh(three, three, uvs, null, [0, 1, 3]));
+        Assert.Throws<ArgumentException>(() => new Mesh(three, three, uvs, null, [0, 1]));
+        Assert.Throws<ArgumentException>(() => new Mesh(new Vector3[Mesh.MaxVertices + 1], new Vector3[Mesh.MaxVertices + 1], new Vector2[Mesh.MaxVertices + 1], null, []));
+    }
+
+    [Fact]
+    public void Replacing_a_mesh_s_data_moves_its_version_on()
+    {
+        var mesh = new Mesh([Vector3.Zero, Vector3.UnitX, Vector3.UnitY], new Vector3[3], new Vector2[3], null, [0, 1, 2]);
+        int before = mesh.Version;
+
+        mesh.SetData([Vector3.Zero, Vector3.UnitX, 2f * Vector3.UnitY], new Vector3[3], new Vector2[3], null, [0, 1, 2]);
+
+        Assert.True(mesh.Version > before);
+        Assert.Equal(2f, mesh.Bounds.Max.Y);
+        Assert.Equal(Vector4.One, mesh.Colors[2]);
+    }
+
+    // For convex pieces: each triangle's winding normal points away from a point inside (the mean of the corners).
+    private static void AssertFacesOutward(Mesh mesh)
+    {
+        ReadOnlySpan<Vector3> p = mesh.Positions;
+        Vector3 center = Vector3.Zero;
+        foreach (Vector3 corner in p)
+        {
+            center += corner / p.Length;
+        }
+
+        ReadOnlySpan<ushort> index = mesh.Indices;
+        for (int t = 0; t < index.Length; t += 3)
+        {
+            Vector3 a = p[index[t]];
+            Vector3 face = Vector3.Cross(p[index[t + 1]] - a, p[index[t + 2]] - a);
+            Vector3 centroid = (a + p[index[t + 1]] + p[index[t + 2]]) / 3f;
+            Assert.True(Vector3.Dot(face, centroid - center) > 0f, $"triangle {t / 3} faces inwards");
+            Assert.True(Vector3.Dot(face, mesh.Normals[index[t]]) > 0f, $"triangle {t / 3} disagrees with its normal");
+        }
+    }
+}
