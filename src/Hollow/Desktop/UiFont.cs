@@ -86,7 +86,8 @@ internal sealed class UiFont
         {
             int[] codepoints = Codepoints();
             Font font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-            if (font.Texture.Id != 0 && font.GlyphCount > 0)
+            // Raylib hands back its own font when a file cannot be read.
+            if (font.Texture.Id != 0 && font.GlyphCount > 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
             {
                 Texture2D atlas = font.Texture;
                 Raylib.GenTextureMipmaps(ref atlas);

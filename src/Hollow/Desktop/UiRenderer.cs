@@ -17,6 +17,11 @@ public static class UiRenderer
     private const float TrackShare = 0.34f;
     private const float ToggleCheckInset = 0.22f;
     private const float ToggleCheckStroke = 0.13f;
+    private const float ToggleCornerShare = 0.2f;
+
+    // Where the check mark bends, as a share of the box from its left edge.
+    private const float ToggleCheckKnee = 0.42f;
+    private const float DisabledAlpha = 0.5f;
     private const float JoystickRingWidth = 3f;
 
     private static UiFont? font;
@@ -193,10 +198,10 @@ public static class UiRenderer
 
     private static void DrawToggle(UiToggle toggle, ScreenRect rect, float scale)
     {
-        UiColor tint = toggle.Interactable ? UiColor.White : new UiColor(1f, 1f, 1f, 0.5f);
+        UiColor tint = toggle.Interactable ? UiColor.White : UiColor.White.WithAlpha(DisabledAlpha);
         float side = MathF.Min(rect.Height, rect.Width);
         var box = new ScreenRect(rect.X, rect.Center.Y - (side * 0.5f), side, side);
-        float radius = side * 0.2f;
+        float radius = side * ToggleCornerShare;
         UiPaint.Fill(UiShape.Rounded, box, radius, UiPaint.ToColor(toggle.BoxColor * tint));
         UiColor edge = toggle.IsPressed || toggle.IsHovered ? UiTheme.Accent : UiTheme.Edge;
         UiPaint.Outline(UiShape.Rounded, box, radius, HoverOutlineWidth * scale, UiPaint.ToColor(edge * tint));
@@ -209,7 +214,7 @@ public static class UiRenderer
         float stroke = side * ToggleCheckStroke;
         Color check = UiPaint.ToColor(toggle.CheckColor * tint);
         var a = new Vector2(box.X + inset, box.Center.Y);
-        var b = new Vector2(box.X + (side * 0.42f), box.Bottom - inset);
+        var b = new Vector2(box.X + (side * ToggleCheckKnee), box.Bottom - inset);
         var c = new Vector2(box.Right - inset, box.Y + inset);
         Raylib.DrawLineEx(a, b, stroke, check);
         Raylib.DrawLineEx(b, c, stroke, check);
