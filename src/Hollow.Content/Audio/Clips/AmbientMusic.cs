@@ -37,7 +37,7 @@ internal static class AmbientMusic
     private const double HowlLevel = 0.05;
 
     private static readonly double[] HighHz = [1318.5, 1396.9];
-    private const double HighLevel = 0.035;
+    private const double HighLevel = 0.012;
 
     private const double DistanceCutoffHz = 1400.0;
     private static readonly double[] CreakTimes = [3.7, 9.9, 15.2];

@@ -47,11 +47,11 @@ internal static class CaughtSound
         NoiseSweep.Render(track, at: 0.0, Hit, gain: 0.6, random);
         foreach (int note in Cluster)
         {
-            Bowed.Render(track, at: 0.0, Pitch.Of(note), Stab, gain: 0.3, random);
+            Bowed.Render(track, at: 0.0, Pitch.Of(note), Stab, gain: 0.2, random);
         }
 
-        Voice.Render(track, ScreamAt, Scream, gain: 0.5, random);
-        Voice.Render(track, ScreamAt + SecondScreamDelay, HigherScream, gain: 0.3, random);
+        Voice.Render(track, ScreamAt, Scream, gain: 1.0, random);
+        Voice.Render(track, ScreamAt + SecondScreamDelay, HigherScream, gain: 0.6, random);
         var hall = new RoomReverb(size: 0.85, damping: 0.4, stretch: 1.3, wet: 0.45, dry: 1.0);
         hall.ApplyTo(track.Samples);
         return track;

@@ -36,7 +36,7 @@ internal static class ChaseMusic
     private static readonly ThudShape Dub = Lub with { StartHz = 125.0, EndHz = 55.0, Decay = 0.07 };
 
     private static readonly BowedShape Saw16th = new(
-        Attack: 0.006, Hold: 0.06, Release: 0.05, BrightCutoff: 2600.0, DarkCutoff: 700.0, DetuneCents: 7.0,
+        Attack: 0.005, Hold: 0.035, Release: 0.04, BrightCutoff: 2600.0, DarkCutoff: 700.0, DetuneCents: 7.0,
         TremoloHz: 0.0, TremoloDepth: 0.0);
 
     private static readonly BowedShape Tremolo = new(
@@ -46,8 +46,9 @@ internal static class ChaseMusic
     private static readonly Mode[] Tick = [new(3400.0, 0.004, 1.0), new(5200.0, 0.003, 0.5)];
 
     private const double SubHz = 36.7;
-    private const double SubLevel = 0.45;
+    private const double SubLevel = 0.16;
     private const double DuckDepth = 0.75;
+    private const double DuckAttack = 0.012;
     private const double DuckRecovery = 0.12;
     private const double Drive = 1.4;
 
@@ -69,7 +70,7 @@ internal static class ChaseMusic
             {
                 int note = StepsUp[s] ? root + 1 : root;
                 double sixteenth = at + (s * BeatSeconds / SixteenthsPerBeat);
-                Bowed.Render(track, sixteenth, Pitch.Of(note), Saw16th, gain: 0.22 * Accents[s], random);
+                Bowed.Render(track, sixteenth, Pitch.Of(note), Saw16th, gain: 0.45 * Accents[s], random);
             }
         }
 
@@ -77,7 +78,7 @@ internal static class ChaseMusic
         {
             foreach (int note in Clusters[half])
             {
-                Bowed.Render(track, half * BarSeconds * 2.0, Pitch.Of(note), Tremolo, gain: 0.07, random);
+                Bowed.Render(track, half * BarSeconds * 2.0, Pitch.Of(note), Tremolo, gain: 0.08, random);
             }
         }
 
@@ -87,7 +88,10 @@ internal static class ChaseMusic
         for (int i = 0; i < n; i++)
         {
             double sinceBeat = (i / (double)AudioFormat.SampleRate) % BeatSeconds;
-            double duck = 1.0 - (DuckDepth * DspMath.Exp(-sinceBeat / DuckRecovery));
+            double dip = sinceBeat < DuckAttack
+                ? Envelope.Smooth(sinceBeat / DuckAttack)
+                : DspMath.Exp(-(sinceBeat - DuckAttack) / DuckRecovery);
+            double duck = 1.0 - (DuckDepth * dip);
             double value = track.Samples[i] + (Oscillator.Sine(sub * i) * SubLevel * duck);
             track.Samples[i] = (float)(DspMath.Tanh(value * Drive) * drive);
         }
