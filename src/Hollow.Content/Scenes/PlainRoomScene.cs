@@ -37,7 +37,7 @@ public static class PlainRoomScene
     {
         var floor = new MeshBuilder();
         floor.AddBox(new Vector3(0f, -WallThickness * 0.5f, (Front + Back) * 0.5f), new Vector3(HalfWidth * 2f, WallThickness, Front - Back), White);
-        AddStatic(scene, "Floor", floor, new Material(new Vector4(0.46f, 0.32f, 0.2f, 1f), SurfaceTexture.Wood) { TextureScale = 0.5f });
+        AddStatic(scene, "Floor", floor, new Material(new Vector4(0.46f, 0.32f, 0.2f, 1f), SurfaceTexture.Wood) { TextureScale = 1.25f });
 
         var walls = new MeshBuilder();
         float depth = Front - Back;

@@ -7,8 +7,8 @@ namespace Hollow.Desktop;
 
 /// <summary>
 /// The frame loop in a window: "Hollow", resizable, 1280x720 at first; F11 toggles fullscreen; Escape is left to
-/// the game. Each frame steps the runtime by the real time since the last one, then draws the cameras and the
-/// interface.
+/// the game. Each frame feeds the devices into the input, steps the runtime by the real time since the last frame,
+/// then draws the cameras and the interface.
 /// </summary>
 public sealed class DesktopHost
 {
@@ -54,8 +54,18 @@ public sealed class DesktopHost
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(MinWidth, MinHeight);
+            using var audio = new RaylibAudioDevice(runtime.Log);
+            runtime.Audio.Device = audio;
             using var renderer = new SceneRenderer();
-            return Loop(renderer, error);
+            try
+            {
+                return Loop(renderer, audio, error);
+            }
+            finally
+            {
+                runtime.Audio.Device = null;
+                UiRenderer.Unload();
+            }
         }
         finally
         {
@@ -63,7 +73,7 @@ public sealed class DesktopHost
         }
     }
 
-    private int Loop(SceneRenderer renderer, TextWriter error)
+    private int Loop(SceneRenderer renderer, RaylibAudioDevice audio, TextWriter error)
     {
         FrameRecorder? recorder = options.Bench is null ? null : new FrameRecorder(options.FrameLimit);
         long previous = Stopwatch.GetTimestamp();
@@ -79,15 +89,14 @@ public sealed class DesktopHost
                 Raylib.ToggleBorderlessWindowed();
             }
 
-            int width = Raylib.GetScreenWidth();
-            int height = Raylib.GetScreenHeight();
-            runtime.ScreenWidth = width;
-            runtime.ScreenHeight = height;
+            DesktopInput.Feed(runtime);
             runtime.Step(frameSeconds);
+            audio.Update();
             last |= runtime.QuitRequested;
 
             Raylib.BeginDrawing();
-            renderer.Draw(runtime, width, height);
+            renderer.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            UiRenderer.Draw(runtime);
             if (last && options.ScreenshotPath is not null && !ScreenCapture.SavePng(options.ScreenshotPath))
             {
                 error.WriteLine($"hollow: could not write the screenshot '{options.ScreenshotPath}'");
@@ -96,7 +105,7 @@ public sealed class DesktopHost
 
             Raylib.EndDrawing();
             FramesRun++;
-            recorder?.EndFrame();
+            recorder?.EndFrame(closing: last);
 
             long now = Stopwatch.GetTimestamp();
             frameSeconds = (float)Stopwatch.GetElapsedTime(previous, now).TotalSeconds;

@@ -23,6 +23,7 @@ public sealed class FrameRecorder
     private long frameStart;
     private long allocatedAtStart;
     private long allocatedAtEnd;
+    private int allocationFrames;
 
     /// <summary>A recorder for a run of <paramref name="expectedFrames"/> frames, or of unknown length.</summary>
     public FrameRecorder(int? expectedFrames)
@@ -45,13 +46,21 @@ public sealed class FrameRecorder
         frameStart = Stopwatch.GetTimestamp();
     }
 
-    public void EndFrame()
+    /// <summary>
+    /// Ends a frame. The allocations of a <paramref name="closing"/> frame (one that does one-off work at quit, such
+    /// as saving a screenshot) are left out of the steady-state figure; its time still counts.
+    /// </summary>
+    public void EndFrame(bool closing = false)
     {
         long end = Stopwatch.GetTimestamp();
         if (frames >= warmUp && count < samples.Length)
         {
             samples[count++] = Stopwatch.GetElapsedTime(frameStart, end).TotalMilliseconds;
-            allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
+            if (!closing)
+            {
+                allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
+                allocationFrames++;
+            }
         }
 
         frames++;
@@ -65,7 +74,7 @@ public sealed class FrameRecorder
         Array.Sort(sorted);
         report.Add("frame_ms_p50", Percentile(sorted, 50));
         report.Add("frame_ms_p99", Percentile(sorted, 99));
-        report.Add("alloc_bytes_per_frame", count == 0 ? 0 : (double)(allocatedAtEnd - allocatedAtStart) / count);
+        report.Add("alloc_bytes_per_frame", allocationFrames == 0 ? 0 : (double)(allocatedAtEnd - allocatedAtStart) / allocationFrames);
     }
 
     /// <summary>The nearest-rank percentile of sorted values; 0 for none.</summary>
