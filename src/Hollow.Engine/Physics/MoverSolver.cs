@@ -35,12 +35,14 @@ internal sealed class MoverSolver
     private const float PenetrationTolerance = 1e-3f;
     private const float EpaTolerance = 1e-4f;
     private const float MinCreaseLength = 1e-4f;
+    private const int HitCapacity = 16;
+    private const int CandidateCapacity = 32;
 
     private readonly PhysicsWorld physics;
     private readonly CharacterMover mover;
-    private readonly List<MoverHit> hits = new();
+    private readonly List<MoverHit> hits = new(HitCapacity);
     private readonly QueryFilter filter;
-    private readonly List<IDynamicTreeProxy> candidates = new();
+    private readonly List<IDynamicTreeProxy> candidates = new(CandidateCapacity);
     private CapsuleShape? probe;
     private float radius;
     private float halfSegment;
@@ -61,7 +63,7 @@ internal sealed class MoverSolver
     public List<MoverHit> Hits => hits;
 
     /// <summary>A buffer for the hit handlers of the mover's object.</summary>
-    public List<IMoverHitHandler> HitHandlers { get; } = new();
+    public List<IMoverHitHandler> HitHandlers { get; } = new(HitCapacity);
 
     /// <summary>Moves a capsule centred at <paramref name="start"/> and returns where it ends.</summary>
     public Vector3 Run(Vector3 start, Vector3 motion, bool wasGrounded, out CollisionFlags flags)

@@ -11,7 +11,7 @@ namespace Hollow.Engine.Physics;
 public static class PhysicsBenchmark
 {
     private const string SceneName = "PhysicsBenchmark";
-    private const int WarmUpSteps = 150;
+    private const int WarmUpSteps = 1500;
     private const int HalfWidth = 6;
     private const int FloorCount = 2;
     private const float StoreyHeight = 3f;
@@ -28,8 +28,27 @@ public static class PhysicsBenchmark
     private const float StickToGround = 10f;
     private const float MoverHeight = 1.8f;
     private const float MoverRadius = 0.4f;
+    private const float MoverStartClearance = 0.05f;
+    private const float FurnitureRing = 4.2f;
+    private const float FurnitureHeight = 0.6f;
+    private const float ZoneRing = 3.5f;
+    private const float ItemRing = 1.5f;
+    private const float ItemDropHeight = 0.5f;
+    private const float ItemDropSpread = 0.1f;
+    private const float ItemSize = 0.3f;
+    private const float ItemMass = 0.5f;
+    private const float StairX = -5.4f;
+    private const float StairStartZ = -4f;
+    private const float StairTread = 0.28f;
 
     private static readonly float[] InnerWallLines = { -2f, 2f };
+
+    /// <summary>Wall segments left out of every inner wall line, as door openings.</summary>
+    private static readonly int[] DoorSegments = { -5, -1, 3 };
+
+    private static readonly Vector3 BedSize = new(0.9f, FurnitureHeight, 1.9f);
+
+    private static readonly Vector3 ZoneSize = new(1.5f, 2f, 1.5f);
 
     /// <summary>The mean milliseconds of one physics step, over <paramref name="steps"/> steps after the warm-up.</summary>
     /// <exception cref="ArgumentOutOfRangeException">When <paramref name="steps"/> is not positive.</exception>
@@ -93,7 +112,7 @@ public static class PhysicsBenchmark
         BuildStairs(scene);
         BuildLooseBodies(scene);
         BuildTriggers(scene);
-        GameObject player = scene.CreateObject("Player", new Vector3(0f, (MoverHeight / 2f) + 0.05f, 0f));
+        GameObject player = scene.CreateObject("Player", new Vector3(0f, (MoverHeight / 2f) + MoverStartClearance, 0f));
         CharacterMover mover = player.AddComponent<CharacterMover>();
         mover.Height = MoverHeight;
         mover.Radius = MoverRadius;
@@ -136,8 +155,7 @@ public static class PhysicsBenchmark
         {
             for (int i = -HalfWidth; i < HalfWidth; i++)
             {
-                // A door-wide gap in every room's wall.
-                if (i is -5 or -1 or 3)
+                if (Array.IndexOf(DoorSegments, i) >= 0)
                 {
                     continue;
                 }
@@ -153,9 +171,10 @@ public static class PhysicsBenchmark
     {
         for (int i = 0; i < FurniturePerFloor; i++)
         {
+            // Each floor's ring is turned by half a place against the one below.
             float angle = (i + (floor * 0.5f)) * (MathF.Tau / FurniturePerFloor);
-            var center = new Vector3(MathF.Cos(angle) * 4.2f, level + 0.3f, MathF.Sin(angle) * 4.2f);
-            StaticBox(scene, "Bed", center, new Vector3(0.9f, 0.6f, 1.9f));
+            var center = new Vector3(MathF.Cos(angle) * FurnitureRing, level + (FurnitureHeight / 2f), MathF.Sin(angle) * FurnitureRing);
+            StaticBox(scene, "Bed", center, BedSize);
         }
     }
 
@@ -164,7 +183,7 @@ public static class PhysicsBenchmark
         for (int i = 0; i < StairSteps; i++)
         {
             float top = (i + 1) * StairRise;
-            StaticBox(scene, "Stair", new Vector3(-5.4f, top / 2f, -4f + (i * 0.28f)), new Vector3(1f, top, 0.28f));
+            StaticBox(scene, "Stair", new Vector3(StairX, top / 2f, StairStartZ + (i * StairTread)), new Vector3(1f, top, StairTread));
         }
     }
 
@@ -173,19 +192,21 @@ public static class PhysicsBenchmark
         for (int i = 0; i < LooseBodyCount; i++)
         {
             float angle = i * (MathF.Tau / LooseBodyCount);
-            float reach = 1.5f + (i % 3);
-            GameObject item = scene.CreateObject("Item", new Vector3(MathF.Cos(angle) * reach, 0.5f + (0.1f * (i % 4)), MathF.Sin(angle) * reach));
+            // Three rings of items, boxes and balls by turns, dropped from slightly different heights.
+            float reach = ItemRing + (i % 3);
+            float drop = ItemDropHeight + (ItemDropSpread * (i % 4));
+            GameObject item = scene.CreateObject("Item", new Vector3(MathF.Cos(angle) * reach, drop, MathF.Sin(angle) * reach));
             if (i % 2 == 0)
             {
-                item.AddComponent<BoxCollider>().Size = new Vector3(0.3f);
+                item.AddComponent<BoxCollider>().Size = new Vector3(ItemSize);
             }
             else
             {
-                item.AddComponent<SphereCollider>().Radius = 0.15f;
+                item.AddComponent<SphereCollider>().Radius = ItemSize / 2f;
             }
 
             Rigidbody body = item.AddComponent<Rigidbody>();
-            body.Mass = 0.5f;
+            body.Mass = ItemMass;
             body.ContinuousCollision = i % 4 == 0;
         }
     }
@@ -195,9 +216,9 @@ public static class PhysicsBenchmark
         for (int i = 0; i < TriggerCount; i++)
         {
             float angle = i * (MathF.Tau / TriggerCount);
-            GameObject zone = scene.CreateObject("Zone", new Vector3(MathF.Cos(angle) * 3.5f, 1f, MathF.Sin(angle) * 3.5f));
+            GameObject zone = scene.CreateObject("Zone", new Vector3(MathF.Cos(angle) * ZoneRing, ZoneSize.Y / 2f, MathF.Sin(angle) * ZoneRing));
             BoxCollider box = zone.AddComponent<BoxCollider>();
-            box.Size = new Vector3(1.5f, 2f, 1.5f);
+            box.Size = ZoneSize;
             box.IsTrigger = true;
         }
     }

@@ -14,13 +14,19 @@ namespace Hollow.Engine.Physics;
 /// </summary>
 internal sealed class TriggerTracker
 {
+    // Room for a busy level from the start, so that steady play never grows a collection.
+    private const int PairCapacity = 64;
+    private const int EventCapacity = 16;
+    private const int CandidateCapacity = 64;
+    private const int HandlerCapacity = 8;
+
     private readonly PhysicsWorld physics;
-    private readonly Dictionary<long, TriggerPair> pairs = new();
-    private readonly List<long> ended = new();
-    private readonly List<TriggerEvent> exits = new();
-    private readonly List<TriggerEvent> enters = new();
-    private readonly List<IDynamicTreeProxy> candidates = new();
-    private readonly List<ITriggerHandler> handlers = new();
+    private readonly Dictionary<long, TriggerPair> pairs = new(PairCapacity);
+    private readonly List<long> ended = new(EventCapacity);
+    private readonly List<TriggerEvent> exits = new(EventCapacity);
+    private readonly List<TriggerEvent> enters = new(EventCapacity);
+    private readonly List<IDynamicTreeProxy> candidates = new(CandidateCapacity);
+    private readonly List<ITriggerHandler> handlers = new(HandlerCapacity);
     private int stamp;
 
     public TriggerTracker(PhysicsWorld physics)
