@@ -89,10 +89,7 @@ internal sealed class UiFont
             // Raylib hands back its own font when a file cannot be read.
             if (font.Texture.Id != 0 && font.GlyphCount > 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
             {
-                Texture2D atlas = font.Texture;
-                Raylib.GenTextureMipmaps(ref atlas);
-                Raylib.SetTextureFilter(atlas, TextureFilter.Trilinear);
-                font.Texture = atlas;
+                font.Texture = WithMipmaps(font.Texture);
                 return new UiFont(font, isDefault: false);
             }
 
@@ -112,6 +109,26 @@ internal sealed class UiFont
         {
             Raylib.UnloadFont(Font);
         }
+    }
+
+    /// <summary>
+    /// The atlas again with mipmaps made on the CPU, so that small text is smooth. Asking the driver for them costs
+    /// over 100 ms the first time on the software renderer; this takes about 20.
+    /// </summary>
+    private static Texture2D WithMipmaps(Texture2D atlas)
+    {
+        Image image = Raylib.LoadImageFromTexture(atlas);
+        Raylib.ImageMipmaps(ref image);
+        Texture2D mipmapped = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        if (mipmapped.Id == 0)
+        {
+            return atlas;
+        }
+
+        Raylib.UnloadTexture(atlas);
+        Raylib.SetTextureFilter(mipmapped, TextureFilter.Trilinear);
+        return mipmapped;
     }
 
     private static unsafe void ReadAdvances(Font font, float[] into)
