@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Hollow.Content.Audio.Dsp;
 using Hollow.Engine.Audio;
 
@@ -5,7 +6,9 @@ namespace Hollow.Content.Audio;
 
 /// <summary>
 /// Every sound of the game, synthesised in code: each clip is made the first time it is asked for and kept.
-/// The same clips come out on every machine. Make one per runtime and share it between scenes.
+/// The same clips come out on every machine. Make one per runtime and share it between scenes; call
+/// <see cref="GenerateAll"/> while loading so no clip is made in the middle of play. Safe to use from
+/// several threads.
 /// </summary>
 public sealed class SoundBank
 {
@@ -19,6 +22,9 @@ public sealed class SoundBank
         [SoundId.Footstep1, SoundId.Footstep2, SoundId.Footstep3, SoundId.Footstep4];
 
     private static readonly SoundId[] AllIds = Enum.GetValues<SoundId>();
+
+    // The long clips start first so that, spread over cores, none is left running alone at the end.
+    private static readonly SoundId[] GenerationOrder = HeaviestFirst();
 
     private readonly AudioClip?[] clips = new AudioClip?[AllIds.Length];
 
@@ -94,5 +100,21 @@ public sealed class SoundBank
     }
 
     /// <summary>Makes every clip not made yet, spread over the processor's cores; call it while loading.</summary>
-    public void GenerateAll() => Parallel.ForEach(AllIds, id => Get(id));
+    public void GenerateAll() =>
+        Parallel.ForEach(Partitioner.Create(GenerationOrder, EnumerablePartitionerOptions.NoBuffering), id => Get(id));
+
+    private static SoundId[] HeaviestFirst()
+    {
+        SoundId[] heavy = [SoundId.AmbientMusic, SoundId.ChaseMusic, SoundId.MenuMusic, SoundId.Caught];
+        var order = new List<SoundId>(heavy);
+        foreach (SoundId id in AllIds)
+        {
+            if (!order.Contains(id))
+            {
+                order.Add(id);
+            }
+        }
+
+        return [.. order];
+    }
 }

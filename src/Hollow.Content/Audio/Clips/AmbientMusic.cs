@@ -15,7 +15,9 @@ internal static class AmbientMusic
     private const ulong Seed = 0xA3B;
     private const uint NoiseSeed = 0xA3B1u;
     private const double Length = 20.0;
-    private const double WarmUp = 3.0;
+    // The filters forget their start within a few milliseconds; running this far into the loop before
+    // keeping anything makes the end flow straight into the start.
+    private const double WarmUp = 0.5;
     private const int RetuneEvery = 32;
 
     // The drone: A1 twice, slightly apart, with its fifth, octave and a minor ninth rubbing on top.

@@ -82,6 +82,8 @@ internal static class ChaseMusic
             }
         }
 
+        // Into the drive at a known level, so it thickens the beat without crushing it.
+        Mastering.ScaleToPeak(track.Samples, 1.0);
         int n = track.Length;
         double sub = Pitch.FitToLoop(SubHz, n) / AudioFormat.SampleRate;
         double drive = 1.0 / DspMath.Tanh(Drive);

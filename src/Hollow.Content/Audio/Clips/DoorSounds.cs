@@ -37,7 +37,7 @@ internal static class DoorSounds
         Duration: 1.2, Centres: [280.0, 480.0, 360.0], Q: 0.8, PeakAt: 0.5, LowLevel: 0.5);
 
     private static readonly NoiseSweepShape PushAir = new(
-        Duration: 0.2, Centres: [240.0, 420.0], Q: 0.8, PeakAt: 0.85, LowLevel: 0.6);
+        Duration: 0.15, Centres: [240.0, 420.0], Q: 0.8, PeakAt: 0.85, LowLevel: 0.6);
 
     private static readonly ThudShape Slam = new(
         StartHz: 92.0, EndHz: 52.0, Glide: 0.015, Decay: 0.07, NoiseCutoff: 1200.0, NoiseDecay: 0.02, NoiseLevel: 0.7);
@@ -46,10 +46,10 @@ internal static class DoorSounds
     {
         var random = new GameRandom(OpenSeed);
         var track = Track.OneShot(OpenLength);
-        ModalStrike.Render(track, 0.0, Latch, 1.0, hit: 0.0008, hardness: 8000.0, gain: 0.25, random);
-        ModalStrike.Render(track, 0.05, Latch, 0.93, hit: 0.0008, hardness: 7000.0, gain: 0.35, random);
-        Creak.Render(track, 0.12, Hinge, 1.0, 1.0, random);
-        NoiseSweep.Render(track, 0.15, SwingAir, 0.05, random);
+        ModalStrike.Render(track, at: 0.0, Latch, pitch: 1.0, hit: 0.0008, hardness: 8000.0, gain: 0.25, random);
+        ModalStrike.Render(track, at: 0.05, Latch, pitch: 0.93, hit: 0.0008, hardness: 7000.0, gain: 0.35, random);
+        Creak.Render(track, at: 0.12, Hinge, pitch: 1.0, gain: 1.0, random);
+        NoiseSweep.Render(track, at: 0.15, SwingAir, gain: 0.05, random);
         InTheRoom(track);
         return track;
     }
@@ -58,12 +58,12 @@ internal static class DoorSounds
     {
         var random = new GameRandom(CloseSeed);
         var track = Track.OneShot(CloseLength);
-        NoiseSweep.Render(track, SlamAt - PushAir.Duration, PushAir, 0.08, random);
-        Thud.Render(track, SlamAt, Slam, 1.0, random);
-        ModalStrike.Render(track, SlamAt, Panel, 1.0, hit: 0.006, hardness: 2000.0, gain: 0.5, random);
-        ModalStrike.Render(track, SlamAt + 0.012, Latch, 0.9, hit: 0.0008, hardness: 9000.0, gain: 0.5, random);
-        ModalStrike.Render(track, SlamAt + 0.03, Latch, 1.05, hit: 0.0008, hardness: 9000.0, gain: 0.35, random);
-        ModalStrike.Render(track, SlamAt + 0.08, Latch, 0.97, hit: 0.0005, hardness: 6000.0, gain: 0.08, random);
+        NoiseSweep.Render(track, SlamAt - PushAir.Duration, PushAir, gain: 0.08, random);
+        Thud.Render(track, SlamAt, Slam, gain: 1.0, random);
+        ModalStrike.Render(track, SlamAt, Panel, pitch: 1.0, hit: 0.006, hardness: 2000.0, gain: 0.5, random);
+        ModalStrike.Render(track, SlamAt + 0.012, Latch, pitch: 0.9, hit: 0.0008, hardness: 9000.0, gain: 0.5, random);
+        ModalStrike.Render(track, SlamAt + 0.03, Latch, pitch: 1.05, hit: 0.0008, hardness: 9000.0, gain: 0.35, random);
+        ModalStrike.Render(track, SlamAt + 0.08, Latch, pitch: 0.97, hit: 0.0005, hardness: 6000.0, gain: 0.08, random);
         InTheRoom(track);
         return track;
     }

@@ -38,12 +38,12 @@ internal static class FootstepSounds
         var random = new GameRandom(Seed + (ulong)variant);
         var track = Track.OneShot(Length);
         double pitch = random.Range(0.9f, 1.1f);
-        Thud.Render(track, 0.0, Heel with { StartHz = Heel.StartHz * pitch }, 1.0, random);
-        ModalStrike.Render(track, 0.0, Board, pitch, hit: 0.004, hardness: 1800.0, gain: 0.35, random);
+        Thud.Render(track, at: 0.0, Heel with { StartHz = Heel.StartHz * pitch }, gain: 1.0, random);
+        ModalStrike.Render(track, at: 0.0, Board, pitch, hit: 0.004, hardness: 1800.0, gain: 0.35, random);
 
         double toeAt = random.Range(0.045f, 0.075f);
-        Thud.Render(track, toeAt, Toe with { StartHz = Toe.StartHz * pitch }, 0.45, random);
-        ModalStrike.Render(track, toeAt, Board, pitch * 1.04, hit: 0.003, hardness: 2400.0, gain: 0.15, random);
+        Thud.Render(track, toeAt, Toe with { StartHz = Toe.StartHz * pitch }, gain: 0.45, random);
+        ModalStrike.Render(track, toeAt, Board, pitch: pitch * 1.04, hit: 0.003, hardness: 2400.0, gain: 0.15, random);
 
         double creak = CreakLevels[variant % Variants];
         if (creak > 0.0)
@@ -51,7 +51,8 @@ internal static class FootstepSounds
             var shape = new CreakShape(
                 Duration: random.Range(0.12f, 0.22f), Rates: CreakRates[variant % Variants], Jitter: 0.5,
                 Body: CreakingWood, Grit: 0.3);
-            Creak.Render(track, toeAt + random.Range(0.01f, 0.05f), shape, random.Range(0.8f, 1.25f), creak, random);
+            double creakAt = toeAt + random.Range(0.01f, 0.05f);
+            Creak.Render(track, creakAt, shape, pitch: random.Range(0.8f, 1.25f), gain: creak, random);
         }
 
         return track;

@@ -20,6 +20,8 @@ internal static class GlassSound
     private const int Pieces = 5;
     private const float FirstPieceAt = 0.22f;
     private const float LastPieceAt = 0.85f;
+    private const float LowestPieceHz = 1500f;
+    private const float HighestPieceHz = 2600f;
 
     private static readonly GrainCloud Crash = new(
         Count: 30, Spread: 0.07, Crowding: 1.3, ShortestGrain: 0.002, LongestGrain: 0.012, LowHz: 3000.0,
@@ -57,7 +59,7 @@ internal static class GlassSound
         for (int i = 0; i < Pieces; i++)
         {
             double at = random.Range(FirstPieceAt, LastPieceAt);
-            double hz = random.Range(1500f, 2600f);
+            double hz = random.Range(LowestPieceHz, HighestPieceHz);
             shard[0] = new Mode(hz, random.Range(0.06f, 0.12f), 1.0);
             shard[1] = new Mode(hz * random.Range(2.2f, 2.9f), random.Range(0.03f, 0.07f), 0.6);
             shard[2] = new Mode(hz * random.Range(3.6f, 4.4f), random.Range(0.02f, 0.04f), 0.4);

@@ -32,12 +32,12 @@ internal static class LandSound
     {
         var random = new GameRandom(Seed);
         var track = Track.OneShot(Length);
-        Thud.Render(track, 0.0, Impact, 1.0, random);
-        ModalStrike.Render(track, 0.0, Floor, 1.0, hit: 0.006, hardness: 1500.0, gain: 0.45, random);
-        Thud.Render(track, SecondFootAt, Impact with { StartHz = 115.0 }, 0.6, random);
-        ModalStrike.Render(track, SecondFootAt, Floor, 1.06, hit: 0.005, hardness: 1700.0, gain: 0.25, random);
-        Grains.Render(track, 0.0, Rustle, 0.1, random);
-        Creak.Render(track, 0.09, Give, 0.9, 0.25, random);
+        Thud.Render(track, at: 0.0, Impact, gain: 1.0, random);
+        ModalStrike.Render(track, at: 0.0, Floor, pitch: 1.0, hit: 0.006, hardness: 1500.0, gain: 0.45, random);
+        Thud.Render(track, SecondFootAt, Impact with { StartHz = 115.0 }, gain: 0.6, random);
+        ModalStrike.Render(track, SecondFootAt, Floor, pitch: 1.06, hit: 0.005, hardness: 1700.0, gain: 0.25, random);
+        Grains.Render(track, at: 0.0, Rustle, gain: 0.1, random);
+        Creak.Render(track, at: 0.09, Give, pitch: 0.9, gain: 0.25, random);
         var room = new RoomReverb(size: 0.72, damping: 0.5, stretch: 0.8, wet: 0.18, dry: 1.0);
         room.ApplyTo(track.Samples);
         return track;

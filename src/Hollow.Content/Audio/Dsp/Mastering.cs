@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+
 namespace Hollow.Content.Audio.Dsp;
 
 /// <summary>The last steps every clip goes through: no DC, no clicks at the edges, a common peak level.</summary>
@@ -33,7 +34,7 @@ internal static class Mastering
             s[s.Length - 1 - i] *= (float)(i / (double)fadeOut);
         }
 
-        Normalize(s);
+        ScaleToPeak(s, PeakLevel);
         return s;
     }
 
@@ -53,12 +54,13 @@ internal static class Mastering
             s[i] = (float)dc.HighPass(s[i]);
         }
 
-        Normalize(s);
+        ScaleToPeak(s, PeakLevel);
         return s;
     }
 
+    /// <summary>Scales the samples so the loudest one reaches the level; silence stays silent.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Normalize(float[] s)
+    public static void ScaleToPeak(float[] s, double level)
     {
         float peak = 0f;
         for (int i = 0; i < s.Length; i++)
@@ -71,7 +73,7 @@ internal static class Mastering
             return;
         }
 
-        double gain = PeakLevel / peak;
+        double gain = level / peak;
         for (int i = 0; i < s.Length; i++)
         {
             s[i] = (float)(s[i] * gain);

@@ -23,6 +23,52 @@ internal struct Resonator
         inputGain = DspMath.SinTurns(turns);
     }
 
+    /// <summary>
+    /// Lets the mode ring on freely (no more input), adding its output times the level. Every second sample
+    /// follows from the one two steps back, so two independent chains run side by side.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void RingOut(Span<double> output, double level)
+    {
+        if (output.Length < 2)
+        {
+            for (int i = 0; i < output.Length; i++)
+            {
+                output[i] += Process(0.0) * level;
+            }
+
+            return;
+        }
+
+        double evenBefore = y2;
+        double oddBefore = y1;
+        double even = Process(0.0);
+        double odd = Process(0.0);
+        output[0] += even * level;
+        output[1] += odd * level;
+        double twoStep = (feedback1 * feedback1) + (2.0 * feedback2);
+        double fourStep = -(feedback2 * feedback2);
+        int n = 2;
+        for (; n + 1 < output.Length; n += 2)
+        {
+            double nextEven = (twoStep * even) + (fourStep * evenBefore);
+            double nextOdd = (twoStep * odd) + (fourStep * oddBefore);
+            output[n] += nextEven * level;
+            output[n + 1] += nextOdd * level;
+            evenBefore = even;
+            even = nextEven;
+            oddBefore = odd;
+            odd = nextOdd;
+        }
+
+        y2 = even;
+        y1 = odd;
+        if (n < output.Length)
+        {
+            output[n] += Process(0.0) * level;
+        }
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public double Process(double input)
     {

@@ -91,13 +91,4 @@ internal sealed class Track
 
     /// <summary>How many samples an event starting at the index may write before it stops mattering.</summary>
     public int Room(int start, int wanted) => Wraps ? wanted : Math.Max(0, Math.Min(wanted, Samples.Length - start));
-
-    public void Mix(Track other, double gain)
-    {
-        int count = Math.Min(Samples.Length, other.Samples.Length);
-        for (int i = 0; i < count; i++)
-        {
-            Samples[i] += (float)(other.Samples[i] * gain);
-        }
-    }
 }

@@ -1,8 +1,9 @@
 using System.Runtime.CompilerServices;
+using Hollow.Content.Audio.Dsp;
 
 namespace Hollow.Content.Audio.Synthesis;
 
-/// <summary>Amplitude shapes over time, all starting and ending at zero.</summary>
+/// <summary>Amplitude shapes over time, all starting from zero.</summary>
 internal static class Envelope
 {
     /// <summary>A linear rise over the attack, then an exponential fall with the given time constant.</summary>
@@ -19,7 +20,7 @@ internal static class Envelope
             return t / attack;
         }
 
-        return Dsp.DspMath.Exp(-(t - attack) / decay);
+        return DspMath.Exp(-(t - attack) / decay);
     }
 
     /// <summary>A smooth hump over [0, duration] with its top at peakFraction of the way.</summary>

@@ -70,10 +70,7 @@ internal static class ModalStrike
                 ring[i] += resonator.Process(burst[i]) * level;
             }
 
-            for (int i = struck; i < length; i++)
-            {
-                ring[i] += resonator.Process(0.0) * level;
-            }
+            resonator.RingOut(ring[struck..length], level);
         }
 
         track.AddRange(start, ring);

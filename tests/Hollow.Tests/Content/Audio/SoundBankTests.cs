@@ -5,7 +5,7 @@ namespace Hollow.Tests.Content.Audio;
 
 public class SoundBankTests : IClassFixture<GeneratedSounds>
 {
-    // -3 dBFS, give or take a few hundredths of a decibel from float rounding.
+    // -3 dBFS, give or take a few hundredths of a decibel.
     private const float PeakLevel = 0.7079f;
     private const float PeakTolerance = 0.002f;
 
