@@ -16,7 +16,8 @@ internal sealed class UiFont
     {
         (0x20, 0x7E), // ASCII
         (0xA0, 0xFF), // Latin-1
-        (0x400, 0x4FF), // Cyrillic
+        (0x400, 0x487), // Cyrillic, without the two combining signs too wide for the atlas cell
+        (0x48A, 0x4FF),
         (0x2013, 0x2014), // dashes
         (0x2018, 0x201E), // quotation marks
         (0x2026, 0x2026), // ellipsis
