@@ -8,7 +8,7 @@ namespace Hollow.Desktop;
 /// <summary>
 /// Draws the interface of a runtime over the 3D view: every shown widget under the live canvases (of the active
 /// scene and of the kept-alive objects), back to front, then the immediate-mode labels. Call it inside the draw
-/// pass, after the 3D mode has ended. The font is loaded on the first call (the window must be open).
+/// pass, after the 3D mode has ended. The font is loaded the first time there is something to show.
 /// </summary>
 public static class UiRenderer
 {
@@ -36,8 +36,16 @@ public static class UiRenderer
             return;
         }
 
+        IReadOnlyList<UiDrawItem> items = runtime.Ui.BuildDrawList();
+        GuiContext gui = runtime.Ui.CollectGui(runtime);
+        if (items.Count == 0 && gui.Labels.Count == 0)
+        {
+            return;
+        }
+
+        // Loaded with the first thing to show, so that scenes without an interface start sooner.
         UiFont f = font ??= UiFont.Load(runtime.Log);
-        DrawAll(runtime, f);
+        DrawAll(items, gui, f);
     }
 
     /// <summary>Frees the font; call before the window closes.</summary>
@@ -47,15 +55,13 @@ public static class UiRenderer
         font = null;
     }
 
-    private static void DrawAll(GameRuntime runtime, UiFont f)
+    private static void DrawAll(IReadOnlyList<UiDrawItem> items, GuiContext gui, UiFont f)
     {
-        IReadOnlyList<UiDrawItem> items = runtime.Ui.BuildDrawList();
         for (int i = 0; i < items.Count; i++)
         {
             DrawItem(items[i], f);
         }
 
-        GuiContext gui = runtime.Ui.CollectGui(runtime);
         IReadOnlyList<GuiLabel> labels = gui.Labels;
         for (int i = 0; i < labels.Count; i++)
         {
