@@ -6,10 +6,11 @@ using Jitter2.Dynamics;
 namespace Hollow.Engine.Physics;
 
 /// <summary>
-/// A shape of a game object in the physics world. A collider with a <see cref="Rigidbody"/> on its object or an
-/// ancestor is part of that body (the nearest enabled one); otherwise it is static and follows its transform
-/// whenever that moves. A collider exists for physics only while it is enabled on an active object. Sizes are
-/// multiplied by the object's scale.
+/// A shape of a game object in the physics world. A collider with an enabled <see cref="Rigidbody"/> on its object
+/// or an ancestor is part of the nearest such body (decided when the collider or the body is enabled); otherwise it
+/// is static. A static collider whose transform moves (by code, animation or a parent) follows it at the next
+/// physics step and pushes loose bodies out of its way. A collider exists for physics only while it is enabled on
+/// an active object. Sizes are multiplied by the object's scale.
 /// </summary>
 public abstract class Collider : Component
 {

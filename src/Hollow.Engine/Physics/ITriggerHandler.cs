@@ -2,7 +2,8 @@ namespace Hollow.Engine.Physics;
 
 /// <summary>
 /// A component that hears about trigger contacts of the colliders on its own object (and, for a collider that is
-/// part of a body, on the body's object). Calls arrive during the physics step.
+/// part of a body, on the body's object). Calls arrive during the physics step, and only to handlers that are
+/// enabled on active objects; see <see cref="PhysicsWorld"/> for which pairs report.
 /// </summary>
 public interface ITriggerHandler
 {

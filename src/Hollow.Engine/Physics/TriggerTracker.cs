@@ -20,7 +20,8 @@ internal sealed class TriggerTracker
     private const int CandidateCapacity = 64;
     private const int HandlerCapacity = 8;
 
-    private readonly PhysicsWorld physics;
+    private readonly ColliderRegistry registry;
+    private readonly DynamicTree tree;
     private readonly Dictionary<long, TriggerPair> pairs = new(PairCapacity);
     private readonly List<long> ended = new(EventCapacity);
     private readonly List<TriggerEvent> exits = new(EventCapacity);
@@ -29,13 +30,11 @@ internal sealed class TriggerTracker
     private readonly List<ITriggerHandler> handlers = new(HandlerCapacity);
     private int stamp;
 
-    public TriggerTracker(PhysicsWorld physics)
+    public TriggerTracker(ColliderRegistry registry, DynamicTree tree)
     {
-        this.physics = physics;
+        this.registry = registry;
+        this.tree = tree;
     }
-
-    /// <summary>Trigger colliders in the world.</summary>
-    public int TriggerCount { get; set; }
 
     /// <summary>Pairs overlapping at the last step.</summary>
     public int PairCount => pairs.Count;
@@ -45,7 +44,7 @@ internal sealed class TriggerTracker
         stamp++;
         exits.Clear();
         enters.Clear();
-        if (TriggerCount > 0)
+        if (registry.TriggerCount > 0)
         {
             FindOverlaps();
         }
@@ -73,7 +72,7 @@ internal sealed class TriggerTracker
 
     private void FindOverlaps()
     {
-        List<Rigidbody> bodies = physics.Bodies;
+        List<Rigidbody> bodies = registry.Bodies;
         for (int i = 0; i < bodies.Count; i++)
         {
             List<Collider> colliders = bodies[i].Colliders;
@@ -83,13 +82,13 @@ internal sealed class TriggerTracker
             }
         }
 
-        List<CharacterMover> movers = physics.Movers;
+        List<CharacterMover> movers = registry.Movers;
         for (int i = 0; i < movers.Count; i++)
         {
             Test(movers[i]);
         }
 
-        List<Collider> statics = physics.StaticColliders;
+        List<Collider> statics = registry.StaticColliders;
         for (int i = 0; i < statics.Count; i++)
         {
             if (statics[i].HasMoved)
@@ -106,7 +105,7 @@ internal sealed class TriggerTracker
         RigidBody holder = shape.RigidBody;
         JBoundingBox box = shape.WorldBoundingBox;
         candidates.Clear();
-        physics.Tree.Query(candidates, box);
+        tree.Query(candidates, box);
         for (int i = 0; i < candidates.Count; i++)
         {
             if (candidates[i] is not ColliderShape otherShape || otherShape == shape)

@@ -41,6 +41,30 @@ public class CharacterMoverTests
         Assert.False(mover.IsGrounded);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f, CollisionFlags.None)]
+    [InlineData(0f, 2f, 0f, CollisionFlags.Above)]
+    [InlineData(2f, 0f, 0f, CollisionFlags.Sides)]
+    [InlineData(0f, -2f, 0f, CollisionFlags.Below)]
+    [InlineData(2f, -2f, 0f, CollisionFlags.Sides | CollisionFlags.Below)]
+    [InlineData(0f, 0f, 1f, CollisionFlags.None)]
+    public void The_flags_name_the_sides_that_touched(float x, float y, float z, CollisionFlags expected)
+    {
+        using var world = new TestWorld();
+        Floor(world.Scene);
+        Box(world.Scene, "Ceiling", new Vector3(0f, 3.5f, 0f), new Vector3(10f, 1f, 10f));
+        Box(world.Scene, "Wall", new Vector3(1.5f, 1.5f, 0f), new Vector3(0.2f, 3f, 2f));
+        CharacterMover mover = Mover(world.Scene, new Vector3(0f, 0.4f, 0f));
+        world.Flush();
+
+        CollisionFlags flags = mover.Move(new Vector3(x, y, z));
+
+        Assert.Equal(expected, flags);
+        Assert.Equal(expected, mover.CollisionFlags);
+        Assert.Equal((expected & CollisionFlags.Below) != 0, mover.IsGrounded);
+        Assert.InRange(mover.Transform.Position.Y, 1f + mover.SkinWidth - 1e-3f, 2f);
+    }
+
     [Fact]
     public void Walking_diagonally_into_a_wall_slides_along_it()
     {

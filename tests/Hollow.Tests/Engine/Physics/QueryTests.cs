@@ -168,6 +168,20 @@ public class QueryTests
         Assert.Equal("Wall", fromInside.GameObject.Name);
     }
 
+    [Fact]
+    public void A_ground_probe_from_the_movers_centre_finds_the_floor_below_it()
+    {
+        using var world = new TestWorld();
+        Floor(world.Scene);
+        CharacterMover mover = Mover(world.Scene, Vector3.Zero);
+        world.Flush();
+
+        Assert.True(world.Runtime.Physics.SphereCast(mover.Transform.Position, mover.Radius, -Vector3.UnitY, mover.Height / 2f, LayerMask.Everything, out RaycastHit hit));
+        Assert.Equal("Floor", hit.GameObject.Name);
+        Assert.Equal(0.5f + mover.SkinWidth, hit.Distance, 2);
+        Assert.Equal(Vector3.UnitY, hit.Normal, new VectorComparer(1e-3f));
+    }
+
     [Theory]
     [InlineData(0f, 0f, 0f, 1f, 0.5f)]
     [InlineData(float.NaN, 1f, 0f, 1f, 0.5f)]

@@ -123,6 +123,28 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void A_door_swung_by_its_hinge_pushes_a_resting_crate_out_of_its_way()
+    {
+        using var world = new TestWorld();
+        Floor(world.Scene);
+        GameObject hinge = world.Scene.CreateObject("Hinge", Vector3.Zero);
+        GameObject door = world.Scene.CreateObject("Door", hinge.Transform);
+        door.Transform.LocalPosition = new Vector3(1f, 1.5f, 0f);
+        door.AddComponent<BoxCollider>().Size = new Vector3(2f, 3f, 0.1f);
+        Rigidbody crate = LooseBox(world.Scene, "Crate", new Vector3(1f, 0.25f, -1f), 0.5f);
+        world.StepUntil(() => crate.IsSleeping, maxFrames: 600);
+
+        for (int i = 0; i <= 60; i++)
+        {
+            hinge.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * 1.5f * MathUtil.Deg2Rad);
+            world.Step();
+        }
+
+        world.StepSeconds(0.5f);
+        Assert.True(crate.Transform.Position.X < -0.2f, $"crate left at {crate.Transform.Position}");
+    }
+
+    [Fact]
     public void Colliders_on_children_are_part_of_the_body_and_become_static_when_it_goes()
     {
         using var world = new TestWorld();
