@@ -15,6 +15,7 @@ internal static class AmbientMusic
     private const ulong Seed = 0xA3B;
     private const uint NoiseSeed = 0xA3B1u;
     private const double Length = 20.0;
+
     // The filters forget their start within a few milliseconds; running this far into the loop before
     // keeping anything makes the end flow straight into the start.
     private const double WarmUp = 0.5;
@@ -30,6 +31,20 @@ internal static class AmbientMusic
     private const double DroneCutoffOctaves = 1.6;
     private const double DroneQ = 1.4;
 
+    // Slow motions, in whole cycles per loop: the filter opens once with a faster ripple on top, each drone
+    // voice swells at its own rate, the draught and the howl wander, the high tones come and go.
+    private const double CutoffRipple = 0.15;
+    private const double CutoffRippleCycles = 3.0;
+    private const double SwellDepth = 0.35;
+    private const double SwellOffset = 0.17;
+    private const double DraughtCycles = 2.0;
+    private const double DraughtSwellCycles = 3.0;
+    private const double DraughtSwellDepth = 0.4;
+    private const double HowlCycles = 5.0;
+    private const double HowlOctaves = 0.3;
+    private const double HowlSwellCycles = 2.0;
+    private const double ShimmerCycles = 4.0;
+
     private const double DraughtCentreHz = 380.0;
     private const double DraughtOctaves = 0.8;
     private const double DraughtQ = 1.2;
@@ -42,9 +57,11 @@ internal static class AmbientMusic
     private const double HighLevel = 0.012;
 
     private const double DistanceCutoffHz = 1400.0;
+    private const double DistanceQ = 0.7;
     private static readonly double[] CreakTimes = [3.7, 9.9, 15.2];
     private static readonly double[] CreakLevels = [0.5, 0.3, 0.45];
     private const double KnockAt = 12.6;
+    private const double SecondKnockAfter = 0.35;
 
     private static readonly CreakShape FarCreak = new(
         Duration: 0.9, Rates: [12.0, 35.0, 80.0, 45.0, 18.0], Jitter: 0.45,
@@ -66,7 +83,7 @@ internal static class AmbientMusic
         }
 
         Thud.Render(far, KnockAt, FarKnock, gain: 0.5, random);
-        Thud.Render(far, KnockAt + 0.35, FarKnock, gain: 0.35, random);
+        Thud.Render(far, KnockAt + SecondKnockAfter, FarKnock, gain: 0.35, random);
 
         var increments = new double[DroneHz.Length];
         for (int v = 0; v < DroneHz.Length; v++)
@@ -80,7 +97,7 @@ internal static class AmbientMusic
         var drone = new StateVariableFilter(DroneCutoffHz, DroneQ);
         var draught = new StateVariableFilter(DraughtCentreHz, DraughtQ);
         var howl = new StateVariableFilter(HowlCentreHz, HowlQ);
-        var distance = new StateVariableFilter(DistanceCutoffHz, 0.7);
+        var distance = new StateVariableFilter(DistanceCutoffHz, DistanceQ);
         var swells = new double[DroneHz.Length];
         double draughtLevel = 0.0;
         double howlLevel = 0.0;
@@ -91,20 +108,22 @@ internal static class AmbientMusic
             int i = k < 0 ? k + n : k;
             if ((k + warm) % RetuneEvery == 0)
             {
-                // The slow motions: filter sweeps and swells, each a whole number of cycles per loop.
                 double loop = i / (double)n;
-                double open = 0.5 + (0.5 * Oscillator.Sine(loop - 0.25)) + (0.15 * Oscillator.Sine(3.0 * loop));
+                double open = Rise(loop) + (CutoffRipple * Oscillator.Sine(CutoffRippleCycles * loop));
                 drone.Set(DroneCutoffHz * DspMath.Pow2(DroneCutoffOctaves * open), DroneQ);
-                draught.Set(DraughtCentreHz * DspMath.Pow2(DraughtOctaves * Oscillator.Sine(2.0 * loop)), DraughtQ);
-                howl.Set(HowlCentreHz * DspMath.Pow2(0.3 * Oscillator.Sine((5.0 * loop) + 0.3)), HowlQ);
+                double draughtWander = DraughtOctaves * Oscillator.Sine(DraughtCycles * loop);
+                draught.Set(DraughtCentreHz * DspMath.Pow2(draughtWander), DraughtQ);
+                howl.Set(HowlCentreHz * DspMath.Pow2(HowlOctaves * Oscillator.Sine(HowlCycles * loop)), HowlQ);
                 for (int v = 0; v < swells.Length; v++)
                 {
-                    swells[v] = DroneLevels[v] * (0.65 + (0.35 * Oscillator.Sine((DroneSwells[v] * loop) + (0.17 * v))));
+                    double swell = Oscillator.Sine((DroneSwells[v] * loop) + (SwellOffset * v));
+                    swells[v] = DroneLevels[v] * (1.0 - SwellDepth + (SwellDepth * swell));
                 }
 
-                draughtLevel = DraughtLevel * (0.6 + (0.4 * Oscillator.Sine(3.0 * loop)));
-                howlLevel = HowlLevel * Envelope.Smooth(0.5 + (0.5 * Oscillator.Sine(2.0 * loop)));
-                shimmer = HighLevel * Envelope.Smooth(0.5 + (0.5 * Oscillator.Sine((4.0 * loop) + 0.6)));
+                double draughtSwell = Oscillator.Sine(DraughtSwellCycles * loop);
+                draughtLevel = DraughtLevel * (1.0 - DraughtSwellDepth + (DraughtSwellDepth * draughtSwell));
+                howlLevel = HowlLevel * Envelope.Smooth(Rise(HowlSwellCycles * loop));
+                shimmer = HighLevel * Envelope.Smooth(Rise(ShimmerCycles * loop));
             }
 
             double saws = 0.0;
@@ -129,4 +148,7 @@ internal static class AmbientMusic
         house.ApplyToLoop(track.Samples);
         return track;
     }
+
+    /// <summary>0 to 1 and back over each cycle, starting at 0.</summary>
+    private static double Rise(double cycles) => 0.5 - (0.5 * Oscillator.Cosine(cycles));
 }

@@ -5,8 +5,13 @@ namespace Hollow.Content.Audio.Dsp;
 /// <summary>Wave shapes read at a phase in turns, with band-limited edges where the shape jumps.</summary>
 internal static class Oscillator
 {
+    private const double QuarterTurn = 0.25;
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static double Sine(double phase) => SineTable.At(phase);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static double Cosine(double phase) => SineTable.At(phase + QuarterTurn);
 
     /// <summary>A rising saw with its jump smoothed over one sample (polynomial band-limited step).</summary>
     /// <param name="phase">Phase in [0, 1).</param>
