@@ -63,7 +63,7 @@ internal static class ObjectCloner
         {
             foreach (FieldInfo field in type.GetFields(InstanceFields))
             {
-                if (field.IsInitOnly || field.FieldType.IsValueType)
+                if (field.FieldType.IsValueType)
                 {
                     continue;
                 }
@@ -74,7 +74,15 @@ internal static class ObjectCloner
                     continue;
                 }
 
-                if (map.TryGetValue(value, out object? replacement))
+                if (value is ICopyOnClone own)
+                {
+                    field.SetValue(copy, own.CopyForClone());
+                }
+                else if (field.IsInitOnly)
+                {
+                    continue;
+                }
+                else if (map.TryGetValue(value, out object? replacement))
                 {
                     field.SetValue(copy, replacement);
                 }

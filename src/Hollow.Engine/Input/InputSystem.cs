@@ -9,8 +9,11 @@ public sealed class InputSystem
     /// <summary>The virtual axes and buttons ("Horizontal", "Vertical", "Horizontal1", "Vertical1", "Jump").</summary>
     public VirtualInput Virtual { get; } = new();
 
-    /// <summary>The on-screen joystick and touchpad layer, with its own "Horizontal1" and "Vertical1".</summary>
-    public VirtualInput Touch { get; } = new();
+    /// <summary>
+    /// The swipe layer, with its own "Horizontal1" and "Vertical1": drag movement in pixels of this frame, not
+    /// clamped.
+    /// </summary>
+    public VirtualInput Touch { get; } = new(clampAxes: false);
 
     /// <summary>Device keys by lower-case name ("escape", "space", "w", ...).</summary>
     public VirtualInput Keys { get; } = new();

@@ -1,8 +1,8 @@
 namespace Hollow.Engine.Input;
 
 /// <summary>
-/// Named axes and buttons. Each source sets its own value; an axis reads the sum of its sources clamped to
-/// [-1, 1] and a button is held while any source holds it. "Went down" compares with the previous frame.
+/// Named axes and buttons. Each source sets its own value; an axis reads the sum of its sources (clamped to
+/// [-1, 1] unless the layer carries drag distances) and a button is held while any source holds it. "Went down" compares with the previous frame.
 /// </summary>
 public sealed class VirtualInput
 {
@@ -10,8 +10,15 @@ public sealed class VirtualInput
 
     private readonly Dictionary<string, float[]> axes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ButtonState> buttons = new(StringComparer.Ordinal);
+    private readonly bool clampAxes;
 
-    /// <summary>The value of a named axis, -1 to 1; 0 for an axis nobody feeds.</summary>
+    /// <param name="clampAxes">Whether axes read within [-1, 1] (sticks, keys) or unbounded (drag distances).</param>
+    public VirtualInput(bool clampAxes = true)
+    {
+        this.clampAxes = clampAxes;
+    }
+
+    /// <summary>The value of a named axis (within -1 to 1 when the layer clamps); 0 for an axis nobody feeds.</summary>
     public float GetAxis(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
@@ -26,7 +33,7 @@ public sealed class VirtualInput
             sum += values[i];
         }
 
-        return Math.Clamp(sum, -1f, 1f);
+        return clampAxes ? Math.Clamp(sum, -1f, 1f) : sum;
     }
 
     /// <summary>Sets one source's contribution to an axis; it stays until set again.</summary>

@@ -1,14 +1,19 @@
+using Hollow.Engine.Core;
+
 namespace Hollow.Engine.Ui;
 
 /// <summary>
 /// Listeners of a widget action. Adding or removing a listener while the event runs takes effect from the next
 /// run; running it allocates nothing.
 /// </summary>
-public sealed class UiEvent
+public sealed class UiEvent : ICopyOnClone
 {
     private Action[] listeners = Array.Empty<Action>();
 
     public int ListenerCount => listeners.Length;
+
+    /// <summary>A copied widget starts with no listeners of its own.</summary>
+    public object CopyForClone() => new UiEvent();
 
     /// <exception cref="ArgumentNullException">When the listener is null.</exception>
     public void AddListener(Action listener)

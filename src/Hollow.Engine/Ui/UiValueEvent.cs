@@ -1,11 +1,16 @@
+using Hollow.Engine.Core;
+
 namespace Hollow.Engine.Ui;
 
 /// <summary>Listeners of a widget's value change; see <see cref="UiEvent"/> for the rules.</summary>
-public sealed class UiValueEvent<T>
+public sealed class UiValueEvent<T> : ICopyOnClone
 {
     private Action<T>[] listeners = Array.Empty<Action<T>>();
 
     public int ListenerCount => listeners.Length;
+
+    /// <summary>A copied widget starts with no listeners of its own.</summary>
+    public object CopyForClone() => new UiValueEvent<T>();
 
     /// <exception cref="ArgumentNullException">When the listener is null.</exception>
     public void AddListener(Action<T> listener)

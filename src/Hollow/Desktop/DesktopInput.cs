@@ -9,7 +9,7 @@ namespace Hollow.Desktop;
 /// Feeds keyboard, mouse and gamepad into a runtime's input once a frame, before the frame runs. Movement:
 /// WASD or the arrow keys, and the first gamepad's left stick, on "Horizontal"/"Vertical". Look: the mouse while
 /// the right button is held (or always while the cursor is captured), and the gamepad's right stick, on
-/// "Horizontal1"/"Vertical1". Space or gamepad A hold "Jump". Every key is held by name on the keys layer. The
+/// "Horizontal1"/"Vertical1" of both the virtual axes (joystick scheme) and the touch layer (swipe scheme). Space or gamepad A hold "Jump". Every key is held by name on the keys layer. The
 /// pointer is the mouse with its left button. All of it comes from <see cref="InputSource.Device"/>.
 /// </summary>
 public static class DesktopInput
@@ -19,6 +19,12 @@ public static class DesktopInput
 
     /// <summary>Look axis for a fully tilted right stick.</summary>
     public const float StickLookScale = 0.4f;
+
+    /// <summary>Swipe-layer pixels per pixel of mouse movement (the swipe look reads drag distances).</summary>
+    public const float MouseSwipePerPixel = 1f;
+
+    /// <summary>Swipe-layer pixels per frame for a fully tilted right stick.</summary>
+    public const float StickSwipeScale = 12f;
 
     /// <summary>Stick tilt below which a gamepad stick counts as centred.</summary>
     public const float StickDeadZone = 0.15f;
@@ -54,14 +60,21 @@ public static class DesktopInput
 
         Vector2 mouseDelta = Raylib.GetMouseDelta();
         bool mouseLooks = Raylib.IsCursorHidden() || Raylib.IsMouseButtonDown(MouseButton.Right);
-        Vector2 look = Stick(pad, GamepadAxis.RightX, GamepadAxis.RightY) * StickLookScale;
+        Vector2 rightStick = Stick(pad, GamepadAxis.RightX, GamepadAxis.RightY);
+        Vector2 look = rightStick * StickLookScale;
+        Vector2 swipe = rightStick * StickSwipeScale;
         if (mouseLooks)
         {
-            look += new Vector2(mouseDelta.X, -mouseDelta.Y) * MouseLookPerPixel;
+            var mouse = new Vector2(mouseDelta.X, -mouseDelta.Y);
+            look += mouse * MouseLookPerPixel;
+            swipe += mouse * MouseSwipePerPixel;
         }
 
+        // The joystick scheme reads the virtual axes, the swipe scheme the touch layer: feed both.
         axes.SetAxis(LookHorizontal, look.X, InputSource.Device);
         axes.SetAxis(LookVertical, look.Y, InputSource.Device);
+        input.Touch.SetAxis(LookHorizontal, swipe.X, InputSource.Device);
+        input.Touch.SetAxis(LookVertical, swipe.Y, InputSource.Device);
 
         bool jump = Raylib.IsKeyDown(KeyboardKey.Space) || (pad >= 0 && Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceDown));
         axes.SetButton(Jump, jump, InputSource.Device);

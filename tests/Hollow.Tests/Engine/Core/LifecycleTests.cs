@@ -182,3 +182,35 @@ public class LifecycleTests
         protected override void Awake() => Awoken = true;
     }
 }
+
+public class CopyTests
+{
+    [Fact]
+    public void A_copied_button_starts_without_the_template_listeners()
+    {
+        using var world = new TestWorld();
+        var template = world.Scene.CreateObject("Button");
+        var button = template.AddComponent<Hollow.Engine.Ui.UiButton>();
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        world.Step();
+
+        var copy = world.Scene.Instantiate(template, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+        var copied = copy.GetComponent<Hollow.Engine.Ui.UiButton>()!;
+        Assert.NotSame(button.OnClick, copied.OnClick);
+        copied.Click();
+        Assert.Equal(0, clicks);
+        button.Click();
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void The_swipe_layer_carries_drag_distances_unclamped_while_sticks_stay_within_one()
+    {
+        var input = new Hollow.Engine.Input.InputSystem();
+        input.Touch.SetAxis("Horizontal1", 35f);
+        input.Virtual.SetAxis("Horizontal1", 35f);
+        Assert.Equal(35f, input.Touch.GetAxis("Horizontal1"));
+        Assert.Equal(1f, input.Virtual.GetAxis("Horizontal1"));
+    }
+}
