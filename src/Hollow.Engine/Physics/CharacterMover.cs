@@ -9,8 +9,9 @@ namespace Hollow.Engine.Physics;
 /// slide along what they hit. It climbs steps up to <see cref="StepOffset"/> and slopes up to
 /// <see cref="SlopeLimit"/>, stays <see cref="SkinWidth"/> away from surfaces, and is pushed out of anything that
 /// moved into it. It has no gravity of its own. Loose bodies bump into it as into a wall, rays from others hit
-/// it, and it takes part in triggers; its own moves and the casts that start inside it ignore its shape. Trigger
-/// volumes never block it. It never joins a <see cref="Rigidbody"/>, and the object's scale does not size it.
+/// it, and it takes part in triggers; the casts that start inside it ignore its shape, and its own moves ignore
+/// its shape and every collider on its object or the objects below it (a carried item, a sensor). Trigger volumes
+/// never block it. It never joins a <see cref="Rigidbody"/>, and the object's scale does not size it.
 /// </summary>
 public sealed class CharacterMover : Collider
 {

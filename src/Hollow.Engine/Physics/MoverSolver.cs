@@ -54,7 +54,7 @@ internal sealed class MoverSolver
     {
         this.physics = physics;
         this.mover = mover;
-        filter = new QueryFilter(mover);
+        filter = new QueryFilter(mover) { IgnoredTree = mover.Transform };
     }
 
     public CharacterMover Mover => mover;

@@ -27,6 +27,9 @@ internal sealed class QueryFilter
     /// <summary>A body whose colliders the query does not see, or null.</summary>
     public Rigidbody? IgnoredBody { get; set; }
 
+    /// <summary>An object whose colliders, and those of the objects below it, the query does not see, or null.</summary>
+    public Transform? IgnoredTree { get; init; }
+
     public DynamicTree.RayCastFilterPre RayPre { get; }
 
     public DynamicTree.RayCastFilterPost RayPost { get; }
@@ -44,6 +47,24 @@ internal sealed class QueryFilter
 
         Collider owner = shape.Owner;
         return !owner.IsTrigger && owner != Ignored && (IgnoredBody is null || owner.AttachedBody != IgnoredBody)
-            && Mask.Contains(owner.GameObject.Layer);
+            && Mask.Contains(owner.GameObject.Layer) && !IsInIgnoredTree(owner.Transform);
+    }
+
+    private bool IsInIgnoredTree(Transform transform)
+    {
+        if (IgnoredTree is null)
+        {
+            return false;
+        }
+
+        for (Transform? t = transform; t is not null; t = t.Parent)
+        {
+            if (t == IgnoredTree)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

@@ -113,9 +113,10 @@ internal sealed class TriggerTracker
                 continue;
             }
 
+            // Parts of one body, or colliders on one object, never trigger each other.
             Collider other = otherShape.Owner;
             RigidBody otherHolder = otherShape.RigidBody;
-            if ((!subject.IsTrigger && !other.IsTrigger) || otherHolder == holder)
+            if ((!subject.IsTrigger && !other.IsTrigger) || otherHolder == holder || other.GameObject == subject.GameObject)
             {
                 continue;
             }

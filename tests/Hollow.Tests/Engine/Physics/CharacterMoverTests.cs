@@ -265,6 +265,27 @@ public class CharacterMoverTests
     }
 
     [Fact]
+    public void Colliders_on_the_movers_own_object_and_below_it_do_not_block_it()
+    {
+        using var world = new TestWorld();
+        Floor(world.Scene);
+        CharacterMover mover = Mover(world.Scene, Vector3.Zero);
+        mover.GameObject.AddComponent<CapsuleCollider>();
+        GameObject carried = world.Scene.CreateObject("Carried", mover.Transform);
+        carried.Transform.LocalPosition = new Vector3(0.6f, 0.5f, 0f);
+        carried.AddComponent<BoxCollider>().Size = new Vector3(0.4f);
+        carried.AddComponent<Rigidbody>().IsKinematic = true;
+        mover.GameObject.AddComponent<Walker>().Velocity = new Vector3(Walk, 0f, 0f);
+
+        world.StepSeconds(1f);
+
+        Assert.InRange(mover.Transform.Position.X, Walk - 0.3f, Walk + 0.1f);
+        Assert.Equal(1f + mover.SkinWidth, mover.Transform.Position.Y, 2);
+        Assert.True(world.Runtime.Physics.Raycast(new Vector3(10f, 1.5f, 0f), -Vector3.UnitX, 20f, out RaycastHit hit));
+        Assert.Equal("Carried", hit.GameObject.Name);
+    }
+
+    [Fact]
     public void A_hidden_mover_does_not_move()
     {
         using var world = new TestWorld();

@@ -146,6 +146,25 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_sensor_on_the_movers_own_object_reports_zones_but_not_the_mover_itself()
+    {
+        using var world = new TestWorld();
+        CharacterMover mover = Mover(world.Scene, Vector3.Zero);
+        SphereCollider sensor = mover.GameObject.AddComponent<SphereCollider>();
+        sensor.Radius = 1.5f;
+        sensor.IsTrigger = true;
+        TriggerRecorder playerLog = mover.GameObject.AddComponent<TriggerRecorder>();
+        Box(world.Scene, "Zone", new Vector3(3f, 1f, 0f), ZoneSize, trigger: true);
+        world.StepSeconds(0.1f);
+        Assert.Empty(playerLog.Calls);
+
+        mover.Move(new Vector3(1f, 0f, 0f));
+        world.StepSeconds(0.1f);
+
+        Assert.Equal(new[] { "enter Zone" }, playerLog.Calls);
+    }
+
+    [Fact]
     public void A_child_collider_of_a_body_reports_to_the_body_object_too()
     {
         using var world = new TestWorld();
