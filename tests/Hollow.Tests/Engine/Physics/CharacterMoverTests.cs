@@ -298,18 +298,4 @@ public class CharacterMoverTests
         Assert.Throws<ArgumentException>(() => mover.Move(new Vector3(float.NaN, 0f, 0f)));
         Assert.Throws<InvalidOperationException>(() => mover.IsTrigger = true);
     }
-
-    /// <summary>Records the mover's velocity at each hit on a loose body.</summary>
-    private sealed class VelocityProbe : Component, IMoverHitHandler
-    {
-        public List<Vector3> Seen { get; set; } = new();
-
-        public void OnMoverHit(MoverHit hit)
-        {
-            if (hit.Rigidbody is not null)
-            {
-                Seen.Add(GetComponent<CharacterMover>()!.Velocity);
-            }
-        }
-    }
 }

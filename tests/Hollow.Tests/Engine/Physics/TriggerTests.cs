@@ -50,12 +50,12 @@ public class TriggerTests
     }
 
     [Theory]
-    [InlineData(Leaving.DestroyZone)]
-    [InlineData(Leaving.HideZone)]
-    [InlineData(Leaving.DisableZoneCollider)]
-    [InlineData(Leaving.DestroyPlayer)]
-    [InlineData(Leaving.HidePlayer)]
-    public void A_party_leaving_the_world_ends_the_overlap_with_one_exit(Leaving how)
+    [InlineData(TriggerLeaving.DestroyZone)]
+    [InlineData(TriggerLeaving.HideZone)]
+    [InlineData(TriggerLeaving.DisableZoneCollider)]
+    [InlineData(TriggerLeaving.DestroyPlayer)]
+    [InlineData(TriggerLeaving.HidePlayer)]
+    public void A_party_leaving_the_world_ends_the_overlap_with_one_exit(TriggerLeaving how)
     {
         using var world = new TestWorld();
         Floor(world.Scene);
@@ -68,26 +68,26 @@ public class TriggerTests
 
         switch (how)
         {
-            case Leaving.DestroyZone:
+            case TriggerLeaving.DestroyZone:
                 world.Runtime.Destroy(zone.GameObject);
                 break;
-            case Leaving.HideZone:
+            case TriggerLeaving.HideZone:
                 zone.GameObject.SetActive(false);
                 break;
-            case Leaving.DisableZoneCollider:
+            case TriggerLeaving.DisableZoneCollider:
                 zone.Enabled = false;
                 break;
-            case Leaving.DestroyPlayer:
+            case TriggerLeaving.DestroyPlayer:
                 world.Runtime.Destroy(mover.GameObject);
                 break;
-            case Leaving.HidePlayer:
+            case TriggerLeaving.HidePlayer:
                 mover.GameObject.SetActive(false);
                 break;
         }
 
         world.StepSeconds(0.5f);
 
-        bool playerStays = how is Leaving.DestroyZone or Leaving.HideZone or Leaving.DisableZoneCollider;
+        bool playerStays = how is TriggerLeaving.DestroyZone or TriggerLeaving.HideZone or TriggerLeaving.DisableZoneCollider;
         TriggerRecorder survivor = playerStays ? playerLog : zoneLog;
         Assert.Equal(playerStays ? new[] { "enter Zone", "exit Zone" } : new[] { "enter Player", "exit Player" }, survivor.Calls);
     }
@@ -182,14 +182,5 @@ public class TriggerTests
         Assert.Equal(new[] { "enter Zone" }, itemLog.Calls);
         Assert.Equal(new[] { "enter Zone" }, partLog.Calls);
         _ = zone;
-    }
-
-    public enum Leaving
-    {
-        DestroyZone,
-        HideZone,
-        DisableZoneCollider,
-        DestroyPlayer,
-        HidePlayer,
     }
 }
