@@ -3,11 +3,12 @@ using Hollow.Engine.Rendering;
 
 namespace Hollow.Desktop;
 
-/// <summary>The lights chosen for one view: the nearest few to the eye, with colours made linear and scaled.</summary>
+/// <summary>
+/// The lights chosen for one view: the nearest few to the eye, with colours made linear (squared, as the scene shader
+/// uses a gamma of 2) and scaled by intensity.
+/// </summary>
 public sealed class LightSet
 {
-    private const float Gamma = 2.2f;
-
     private readonly float[] distances = new float[RenderSettings.MaxLights];
 
     public Vector3[] Positions { get; } = new Vector3[RenderSettings.MaxLights];
@@ -55,6 +56,5 @@ public sealed class LightSet
         }
     }
 
-    private static Vector3 ToLinear(Vector3 color) =>
-        new(MathF.Pow(color.X, Gamma), MathF.Pow(color.Y, Gamma), MathF.Pow(color.Z, Gamma));
+    private static Vector3 ToLinear(Vector3 color) => color * color;
 }

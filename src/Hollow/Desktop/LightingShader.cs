@@ -19,7 +19,8 @@ internal sealed unsafe class LightingShader : IDisposable
     private readonly int lightCount;
     private readonly int lightPosition;
     private readonly int lightColor;
-    private readonly int lightRange;
+    private readonly int lightInverseRangeSquared;
+    private readonly float[] inverseRangeSquared = new float[RenderSettings.MaxLights];
 
     public LightingShader()
     {
@@ -41,7 +42,7 @@ internal sealed unsafe class LightingShader : IDisposable
         lightCount = Raylib.GetShaderLocation(Shader, "lightCount");
         lightPosition = Raylib.GetShaderLocation(Shader, "lightPosition");
         lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
-        lightRange = Raylib.GetShaderLocation(Shader, "lightRange");
+        lightInverseRangeSquared = Raylib.GetShaderLocation(Shader, "lightInverseRangeSquared");
     }
 
     public Shader Shader { get; }
@@ -57,16 +58,23 @@ internal sealed unsafe class LightingShader : IDisposable
         Set(vignette, settings.Vignette);
         int count = lights.Count;
         Raylib.SetShaderValue(Shader, lightCount, &count, ShaderUniformDataType.Int);
-        if (count > 0)
+        if (count == 0)
         {
-            fixed (Vector3* positions = lights.Positions)
-            fixed (Vector3* colors = lights.Colors)
-            fixed (float* ranges = lights.Ranges)
-            {
-                Raylib.SetShaderValueV(Shader, lightPosition, positions, ShaderUniformDataType.Vec3, count);
-                Raylib.SetShaderValueV(Shader, lightColor, colors, ShaderUniformDataType.Vec3, count);
-                Raylib.SetShaderValueV(Shader, lightRange, ranges, ShaderUniformDataType.Float, count);
-            }
+            return;
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            inverseRangeSquared[i] = 1f / (lights.Ranges[i] * lights.Ranges[i]);
+        }
+
+        fixed (Vector3* positions = lights.Positions)
+        fixed (Vector3* colors = lights.Colors)
+        fixed (float* ranges = inverseRangeSquared)
+        {
+            Raylib.SetShaderValueV(Shader, lightPosition, positions, ShaderUniformDataType.Vec3, count);
+            Raylib.SetShaderValueV(Shader, lightColor, colors, ShaderUniformDataType.Vec3, count);
+            Raylib.SetShaderValueV(Shader, lightInverseRangeSquared, ranges, ShaderUniformDataType.Float, count);
         }
     }
 

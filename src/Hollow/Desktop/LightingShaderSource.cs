@@ -2,7 +2,8 @@ namespace Hollow.Desktop;
 
 /// <summary>
 /// GLSL of the scene shader: per-fragment point lights with a smooth range cut-off, ambient light, exponential
-/// fog and a vignette. Colours are lit in linear space and written back gamma-encoded. Patterns are projected along
+/// fog and a vignette. Colours are lit in linear space and written back gamma-encoded, with a gamma of 2 (a square
+/// and a square root are much cheaper than powers on a software renderer). Patterns are projected along
 /// the surface's main axis in object space scaled to metres, so they keep their size on scaled boxes and on merged
 /// geometry alike.
 /// </summary>
@@ -63,11 +64,12 @@ internal static class LightingShaderSource
         uniform int lightCount;
         uniform vec3 lightPosition[MAX_LIGHTS];
         uniform vec3 lightColor[MAX_LIGHTS];
-        uniform float lightRange[MAX_LIGHTS];
+        uniform float lightInverseRangeSquared[MAX_LIGHTS];
 
         out vec4 finalColor;
 
-        const float gamma = 2.2;
+        // Faces turned slightly away from a lamp still catch a little of it instead of going flat black.
+        const float wrap = 0.1;
 
         void main()
         {
@@ -75,7 +77,7 @@ internal static class LightingShaderSource
             vec2 uv = axis.x > axis.y && axis.x > axis.z ? patternPosition.zy
                 : (axis.y > axis.z ? patternPosition.xz : patternPosition.xy);
             vec4 surface = texture(texture0, uv * textureScale) * colDiffuse * tint;
-            vec3 albedo = pow(surface.rgb, vec3(gamma));
+            vec3 albedo = surface.rgb * surface.rgb;
 
             vec3 normal = normalize(worldNormal);
             if (!gl_FrontFacing) normal = -normal;
@@ -83,17 +85,15 @@ internal static class LightingShaderSource
             for (int i = 0; i < lightCount; i++)
             {
                 vec3 toLight = lightPosition[i] - worldPosition;
-                float distance = length(toLight);
-                float ratio = distance / lightRange[i];
-                float window = clamp(1.0 - ratio * ratio * ratio * ratio, 0.0, 1.0);
-                float falloff = window * window / (1.0 + distance * distance);
-                // A little wrap keeps faces turned slightly away from a lamp from going flat black.
-                float facing = max((dot(normal, toLight / max(distance, 0.0001)) + 0.1) / 1.1, 0.0);
+                float distanceSquared = max(dot(toLight, toLight), 1e-8);
+                float ratioSquared = distanceSquared * lightInverseRangeSquared[i];
+                float window = clamp(1.0 - ratioSquared * ratioSquared, 0.0, 1.0);
+                float falloff = window * window / (1.0 + distanceSquared);
+                float facing = max((dot(normal, toLight) * inversesqrt(distanceSquared) + wrap) / (1.0 + wrap), 0.0);
                 light += lightColor[i] * facing * falloff;
             }
 
-            vec3 color = albedo * light + pow(emissive, vec3(gamma));
-            color = pow(clamp(color, 0.0, 1.0), vec3(1.0 / gamma));
+            vec3 color = sqrt(clamp(albedo * light + emissive * emissive, 0.0, 1.0));
 
             float fog = exp(-fogDensity * length(viewPosition - worldPosition));
             color = mix(fogColor, color, fog);

@@ -43,7 +43,7 @@ public class LightSetTests
         Assert.Equal(1, chosen.Count);
         Assert.Equal(6f, chosen.Ranges[0]);
         Assert.Equal(2f, chosen.Colors[0].X, 4);
-        Assert.Equal(2f * MathF.Pow(0.5f, 2.2f), chosen.Colors[0].Y, 4);
+        Assert.Equal(0.5f, chosen.Colors[0].Y, 4);
         Assert.Equal(0f, chosen.Colors[0].Z);
     }
 
