@@ -17,6 +17,7 @@ public sealed class DesktopHost
     public const int DefaultHeight = 720;
     private const int MinWidth = 320;
     private const int MinHeight = 180;
+    private const string NoWindowMessage = "hollow: could not open a window (no display; --headless runs without one)";
 
     private readonly GameRuntime runtime;
     private readonly HostOptions options;
@@ -35,6 +36,13 @@ public sealed class DesktopHost
     public int Run(TextWriter error)
     {
         ArgumentNullException.ThrowIfNull(error);
+        if (!HasDisplay())
+        {
+            // Raylib cannot report this one gracefully: it crashes when the window system is missing.
+            error.WriteLine(NoWindowMessage);
+            return ExitCodes.Failure;
+        }
+
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (options.Bench is null)
         {
@@ -46,7 +54,7 @@ public sealed class DesktopHost
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
-            error.WriteLine("hollow: could not open a window (is there a display? --headless runs without one)");
+            error.WriteLine(NoWindowMessage);
             return ExitCodes.Failure;
         }
 
@@ -72,6 +80,11 @@ public sealed class DesktopHost
             Raylib.CloseWindow();
         }
     }
+
+    private static bool HasDisplay() =>
+        !OperatingSystem.IsLinux() ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     private int Loop(SceneRenderer renderer, RaylibAudioDevice audio, TextWriter error)
     {

@@ -7,8 +7,11 @@ public static class ProgramProcess
 {
     public sealed record Result(int ExitCode, string Output, string Error);
 
-    /// <summary>Runs Hollow.dll from the test's output folder with the given arguments and extra environment.</summary>
-    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string> environment, TimeSpan timeout)
+    /// <summary>
+    /// Runs Hollow.dll from the test's output folder with the given arguments; each environment entry is set, or
+    /// removed when its value is null.
+    /// </summary>
+    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment, TimeSpan timeout)
     {
         string program = Path.Combine(AppContext.BaseDirectory, "Hollow.dll");
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
@@ -25,9 +28,16 @@ public static class ProgramProcess
             info.ArgumentList.Add(arg);
         }
 
-        foreach (KeyValuePair<string, string> pair in environment)
+        foreach (KeyValuePair<string, string?> pair in environment)
         {
-            info.Environment[pair.Key] = pair.Value;
+            if (pair.Value is null)
+            {
+                info.Environment.Remove(pair.Key);
+            }
+            else
+            {
+                info.Environment[pair.Key] = pair.Value;
+            }
         }
 
         using Process process = Process.Start(info) ?? throw new InvalidOperationException("The program did not start.");

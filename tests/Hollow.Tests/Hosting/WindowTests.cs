@@ -15,7 +15,7 @@ public class WindowTests
 
         ProgramProcess.Result result = ProgramProcess.Run(
             ["--level", "1", "--frames", "30", "--seed", "3", "--screenshot", shot, "--settings-dir", folder.Path],
-            new Dictionary<string, string> { ["DISPLAY"] = display.Name },
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
             RunTimeout);
 
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Error}");
@@ -28,5 +28,19 @@ public class WindowTests
         Assert.True(image.DistinctColors() > 500, $"only {image.DistinctColors()} colours");
         double middle = image.MeanBrightness(320, 180, 640, 360);
         Assert.InRange(middle, 8, 200);
+    }
+
+    [Fact]
+    public void Without_a_display_a_windowed_run_fails_with_one_line_and_no_crash()
+    {
+        using var folder = new TempFolder();
+
+        ProgramProcess.Result result = ProgramProcess.Run(
+            ["--level", "1", "--frames", "5", "--settings-dir", folder.Path],
+            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null },
+            RunTimeout);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Equal("hollow: could not open a window (no display; --headless runs without one)", result.Error.Trim());
     }
 }
