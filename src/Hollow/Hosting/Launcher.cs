@@ -2,6 +2,7 @@ using Hollow.Content.Levels;
 using Hollow.Content.Scenes;
 using Hollow.Desktop;
 using Hollow.Engine.Core;
+using Hollow.Engine.Physics;
 using Hollow.Engine.Storage;
 using Hollow.Game.Foundation;
 
@@ -60,6 +61,9 @@ public static class Launcher
         }
     }
 
+    /// <summary>Physics steps timed for the bench figure, after the benchmark's own warm-up.</summary>
+    private const int PhysicsBenchSteps = 3000;
+
     private static int RunGame(CommandLineOptions options, TextWriter output, TextWriter error)
     {
         var log = new ConsoleLog();
@@ -84,7 +88,11 @@ public static class Launcher
             ? new HeadlessHost(runtime, hostOptions).Run()
             : new DesktopHost(runtime, hostOptions).Run(error);
         runtime.Shutdown();
-        bench?.WriteTo(output);
+        if (bench is not null)
+        {
+            bench.Add("physics_step_ms", PhysicsBenchmark.MeanStepMilliseconds(PhysicsBenchSteps));
+            bench.WriteTo(output);
+        }
         return exitCode;
     }
 }
