@@ -66,7 +66,9 @@ public class HeadlessHostTests
             figures.Add(parts[0], double.Parse(parts[1], CultureInfo.InvariantCulture));
         }
 
-        Assert.Equal(["frame_ms_p50", "frame_ms_p99", "alloc_bytes_per_frame"], figures.Keys);
+        Assert.Equal(["frame_ms_p50", "frame_ms_p99", "alloc_bytes_per_frame"], figures.Keys.Take(3));
+        Assert.Contains("physics_step_ms", figures.Keys);
+        Assert.True(figures["physics_step_ms"] > 0);
         Assert.True(figures["frame_ms_p50"] <= figures["frame_ms_p99"]);
     }
 
