@@ -1,3 +1,5 @@
+using Hollow.Content.Building;
+using Hollow.Content.Levels;
 using Hollow.Engine.Core;
 using Hollow.Game.Foundation;
 
@@ -20,7 +22,8 @@ public static class GameScenes
         runtime.Scenes.Register(PlainRoom, PlainRoomScene.Build);
         for (int level = SceneNames.FirstLevel; level <= SceneNames.LastLevel; level++)
         {
-            runtime.Scenes.Register(SceneNames.Level(level), PlainRoomScene.Build);
+            int number = level;
+            runtime.Scenes.Register(SceneNames.Level(number), scene => LevelSceneBuilder.Build(scene, LevelLibrary.Load(number)));
         }
     }
 }

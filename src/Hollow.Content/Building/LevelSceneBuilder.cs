@@ -1,0 +1,52 @@
+using Hollow.Content.Audio;
+using Hollow.Content.Levels;
+using Hollow.Engine.Core;
+using Hollow.Engine.Rendering;
+using Hollow.Game.Player;
+
+namespace Hollow.Content.Building;
+
+/// <summary>Builds a level's whole scene from its file: the house (merged meshes, static colliders, lamps,
+/// doors, windows, beds), the things to find, the floor zones, the navigation mesh, the enemy, the player, the
+/// minimap and the interface.</summary>
+public static class LevelSceneBuilder
+{
+    /// <summary>Fills <paramref name="scene"/> with the level.</summary>
+    /// <exception cref="ArgumentNullException">An argument is null.</exception>
+    public static BuiltLevel Build(Scene scene, LevelDefinition level)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(level);
+        LevelPlan plan = LevelPlanner.Plan(level);
+        scene.NavMesh = plan.BuildNavMesh();
+        LightingBuilder.ApplySettings(scene.RenderSettings);
+        SoundBank sounds = LevelSounds.For(scene.Runtime);
+
+        var materials = new HouseMaterials();
+        var meshes = new HouseMeshes(level.Floors.Count, materials);
+        var props = new PropMeshes();
+        Transform house = scene.CreateObject("House").Transform;
+        ShellMeshBuilder.Build(plan, meshes);
+        StaticColliderBuilder.Build(scene, plan, house);
+        LightingBuilder.Build(scene, plan, meshes, house);
+
+        // Beds before the player: a hiding camera, once shown, is the first main camera found.
+        BedBuilder.Build(scene, plan, meshes, props, house);
+        int renderers = meshes.Flush(scene, house);
+
+        new DoorBuilder(materials, props).Build(scene, plan, house);
+        new WindowBuilder(materials, sounds.GlassBreak).Build(scene, plan, house);
+        PickupBuilder.Build(scene, plan, new PickupLooks(props), house);
+        LooseItemBuilder.Build(scene, plan, house);
+        FloorZoneBuilder.Build(scene, plan, house);
+
+        GameObject enemy = EnemyBuilder.Build(scene, plan, props, sounds.EnemyFootsteps, house);
+        FirstPersonController player = PlayerBuilder.Build(scene, plan, sounds);
+        ObjectiveObjectsBuilder.Build(scene, plan, props, player, house);
+        RenderTexture minimap = MinimapBuilder.Build(scene, plan);
+        SpawnSet spawn = MoonlightBuilder.Build(scene, plan, house);
+        HudWidgets hud = HudBuilder.Build(scene, minimap, LevelTexts.Objective(level.Objective), LevelTexts.Tasks(level.Objective));
+        HudWiring.Wire(hud, player, spawn);
+        return new BuiltLevel(plan, player.GameObject, enemy, hud.Canvas.GameObject, renderers);
+    }
+}
