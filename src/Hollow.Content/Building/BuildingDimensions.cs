@@ -27,6 +27,12 @@ public static class BuildingDimensions
     /// <summary>Thickness of the railing round a stairwell.</summary>
     public const float RailingThickness = 0.06f;
 
+    /// <summary>Height of a banister above the surface of its flight.</summary>
+    public const float BanisterHeight = 1f;
+
+    /// <summary>Thickness of a banister; it stands just inside the flight's edge.</summary>
+    public const float BanisterThickness = 0.07f;
+
     /// <summary>Thickness of the sloped collision box under a stair flight.</summary>
     public const float RampThickness = 0.3f;
 

@@ -61,7 +61,7 @@ internal sealed class DoorBuilder
 
     private void BuildDoor(Scene scene, PlannedDoor planned, Transform root, int layer, int lockLayer)
     {
-        Vector3 along = CellRules.WorldStep(planned.SwingSide);
+        Vector3 along = CellRules.WorldStep(planned.FrontSide);
         Vector3 across = Across(planned);
 
         GameObject trigger = scene.CreateObject(TriggerName, planned.Center, root);
@@ -73,11 +73,11 @@ internal sealed class DoorBuilder
         volume.Size = alongSize + acrossSize + new Vector3(0f, TriggerHeight, 0f);
         trigger.AddComponent<EnemyOpenDoor>();
 
-        // The hinge stands at the end of the passage the door swings towards, on its hinge side.
+        // The hinge stands at the front end of the passage on its hinge side; the leaf swings back into the passage.
         Vector3 hingeAt = (along * ((Cell * 0.5f) - (LeafThickness * 0.5f))) + (across * (planned.HingeSign * ((BuildingDimensions.DoorOpeningWidth * 0.5f) - Gap)));
         Vector3 closed = -across * planned.HingeSign;
         Quaternion shut = Quaternion.CreateFromAxisAngle(Vector3.UnitY, YawOf(closed));
-        float turn = Vector3.Cross(closed, along).Y >= 0f ? 1f : -1f;
+        float turn = Vector3.Cross(closed, -along).Y >= 0f ? 1f : -1f;
         Quaternion open = Quaternion.Concatenate(shut, Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * BuildingDimensions.DoorOpenAngle * MathF.PI / 180f));
 
         GameObject hinge = scene.CreateObject(HingeName, trigger.Transform);

@@ -2,7 +2,7 @@ using Hollow.Content.Levels;
 
 namespace Hollow.Content.Building;
 
-/// <summary>Decides how each door hangs: which way it swings and where its hinge is.</summary>
+/// <summary>Decides how each door hangs: which side it faces and where its hinge is.</summary>
 internal static class DoorPlanner
 {
     public static void Plan(LevelDefinition level, RoomMap rooms, PlanParts parts)
@@ -15,20 +15,20 @@ internal static class DoorPlanner
                 : (GridDirection.North, GridDirection.South);
             bool lowReached = reach.Contains(door.Position.Step(low));
             bool highReached = reach.Contains(door.Position.Step(high));
-            GridDirection swing;
+            GridDirection front;
             if (lowReached != highReached)
             {
-                // The lock faces the player, and the door swings towards the player too.
-                swing = lowReached ? low : high;
+                // The door, and its lock, face the side the player comes from.
+                front = lowReached ? low : high;
             }
             else
             {
-                // Doors open into rooms rather than into halls.
-                swing = IsHall(rooms, door.Position.Step(low)) && !IsHall(rooms, door.Position.Step(high)) ? high : low;
+                // Doors show their front to rooms rather than to halls.
+                front = IsHall(rooms, door.Position.Step(low)) && !IsHall(rooms, door.Position.Step(high)) ? high : low;
             }
 
             int hinge = ((door.Position.Column + door.Position.Row) & 1) == 0 ? -1 : 1;
-            parts.Doors.Add(new PlannedDoor(door, level.CellCenter(door.Position), swing, hinge));
+            parts.Doors.Add(new PlannedDoor(door, level.CellCenter(door.Position), front, hinge));
         }
     }
 

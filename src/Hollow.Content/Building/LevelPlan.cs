@@ -22,6 +22,7 @@ public sealed class LevelPlan
         Doors = parts.Doors;
         Windows = parts.Windows;
         Ramps = parts.Ramps;
+        Banisters = parts.Banisters;
         NavAreas = parts.NavAreas;
         FloorZones = parts.FloorZones;
         Items = parts.Items;
@@ -55,6 +56,9 @@ public sealed class LevelPlan
 
     /// <summary>One per stair flight, in the level's order.</summary>
     public IReadOnlyList<PlannedRamp> Ramps { get; }
+
+    /// <summary>Banisters along the open sides of the stair flights.</summary>
+    public IReadOnlyList<PlannedBanister> Banisters { get; }
 
     /// <summary>The walkable quads of the navigation mesh.</summary>
     public IReadOnlyList<NavArea> NavAreas { get; }

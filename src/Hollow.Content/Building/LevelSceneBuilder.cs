@@ -27,8 +27,9 @@ public static class LevelSceneBuilder
         var props = new PropMeshes();
         Transform house = scene.CreateObject("House").Transform;
         ShellMeshBuilder.Build(plan, meshes);
+        ShellMeshBuilder.AddBanisters(plan, meshes, props);
         StaticColliderBuilder.Build(scene, plan, house);
-        LightingBuilder.Build(scene, plan, meshes, house);
+        LightingBuilder.Build(scene, plan, meshes, props, house);
 
         // Beds before the player: a hiding camera, once shown, is the first main camera found.
         BedBuilder.Build(scene, plan, meshes, props, house);

@@ -31,9 +31,8 @@ internal static class LightingBuilder
         settings.Vignette = 0.45f;
     }
 
-    public static int Build(Scene scene, LevelPlan plan, HouseMeshes meshes, Transform root)
+    public static int Build(Scene scene, LevelPlan plan, HouseMeshes meshes, PropMeshes props, Transform root)
     {
-        Mesh shade = PrimitiveMeshes.Create(PrimitiveShape.Cylinder);
         int count = 0;
         foreach (PlannedRoom room in plan.Rooms)
         {
@@ -43,9 +42,7 @@ internal static class LightingBuilder
                 Vector3 bulbAt = top - new Vector3(0f, CordLength + ShadeHeight, 0f);
                 MeshBuilder iron = meshes.For(cell.Floor, meshes.Materials.Iron);
                 Faces.Box(iron, top - new Vector3(CordWidth, CordLength, CordWidth), top + new Vector3(CordWidth, 0f, CordWidth), Vector4.One);
-                Matrix4x4 shadeAt = Matrix4x4.CreateScale(ShadeWidth, ShadeHeight, ShadeWidth)
-                    * Matrix4x4.CreateTranslation(bulbAt + new Vector3(0f, ShadeHeight * 0.5f, 0f));
-                iron.AddMesh(shade, shadeAt, Vector4.One);
+                props.Add(iron, PrimitiveShape.Cylinder, bulbAt + new Vector3(0f, ShadeHeight * 0.5f, 0f), new Vector3(ShadeWidth, ShadeHeight, ShadeWidth), Vector4.One);
 
                 GameObject lamp = scene.CreateObject("Lamp", bulbAt, root);
                 Light light = lamp.AddComponent<Light>();
@@ -58,7 +55,7 @@ internal static class LightingBuilder
                 }
                 else
                 {
-                    Faces.Box(meshes.For(cell.Floor, meshes.Materials.Bulb), bulbAt - new Vector3(BulbSize * 0.5f), bulbAt + new Vector3(BulbSize * 0.5f), Vector4.One);
+                    props.Add(meshes.For(cell.Floor, meshes.Materials.Bulb), PrimitiveShape.Sphere, bulbAt, new Vector3(BulbSize), Vector4.One);
                 }
 
                 count++;

@@ -20,7 +20,8 @@ internal static class PlacementPlanner
         }
     }
 
-    /// <summary>Where someone at <paramref name="at"/> starts out, looking down the longest open run.</summary>
+    /// <summary>Where someone at <paramref name="at"/> starts out, looking down the longest open run (through
+    /// doorways too).</summary>
     public static Placement Start(LevelDefinition level, CellKind kind, LevelPosition at) =>
         new(kind, at, level.CellCenter(at), MostOpen(level, at));
 
@@ -46,6 +47,9 @@ internal static class PlacementPlanner
         return fallback ?? GridDirection.North;
     }
 
+    /// <summary>Open floor and door openings let the eye through; walls and beds do not.</summary>
+    private static bool SeesThrough(CellKind kind) => LevelLegend.IsWalkable(kind) && kind != CellKind.Bed;
+
     private static GridDirection MostOpen(LevelDefinition level, LevelPosition at)
     {
         GridDirection best = GridDirection.North;
@@ -53,7 +57,7 @@ internal static class PlacementPlanner
         for (var side = GridDirection.North; side <= GridDirection.West; side++)
         {
             int run = 0;
-            while (CellRules.IsRoomCell(level.KindAt(at.Step(side, run + 1))))
+            while (SeesThrough(level.KindAt(at.Step(side, run + 1))))
             {
                 run++;
             }

@@ -19,6 +19,8 @@ internal sealed class PlanParts
 
     public List<PlannedRamp> Ramps { get; } = [];
 
+    public List<PlannedBanister> Banisters { get; } = [];
+
     public List<NavArea> NavAreas { get; } = [];
 
     public List<FloorZone> FloorZones { get; } = [];

@@ -48,7 +48,7 @@ internal static class ShellMeshBuilder
             {
                 BoxRole.Railing => (m.Woodwork, White),
                 BoxRole.Tread => (m.Treads, White),
-                _ => (m.Plaster, HousePalette.OpeningWall),
+                _ => (m.Wallpaper, OpeningPaper(plan, box)),
             };
             Faces.Box(meshes.For(box.Floor, material), box.Min, box.Max, color);
         }
@@ -66,6 +66,45 @@ internal static class ShellMeshBuilder
         AddMapSurfaces(plan, meshes);
     }
 
+    /// <summary>Handrail, string and balusters of each banister.</summary>
+    public static void AddBanisters(LevelPlan plan, HouseMeshes meshes, PropMeshes props)
+    {
+        const float Rail = 0.07f, StringDepth = 0.22f, Baluster = 0.03f, Spacing = 0.3f;
+        foreach (PlannedBanister banister in plan.Banisters)
+        {
+            MeshBuilder wood = meshes.For(banister.Flight.Floor, meshes.Materials.Woodwork);
+            Quaternion turn = StaticColliderBuilder.Frame(banister.Slope, banister.Normal);
+            Vector3 middle = (banister.Bottom + banister.Top) * 0.5f;
+            float top = BuildingDimensions.BanisterHeight - (Rail * 0.5f);
+            props.Add(wood, PrimitiveShape.Box, middle + (banister.Normal * top), new Vector3(Rail, Rail, banister.Length), turn, White);
+            props.Add(wood, PrimitiveShape.Box, middle, new Vector3(Rail * 0.8f, StringDepth, banister.Length), turn, White);
+            int count = Math.Max(2, (int)(banister.Length / Spacing));
+            float height = top / banister.Normal.Y;
+            for (int i = 0; i < count; i++)
+            {
+                Vector3 foot = Vector3.Lerp(banister.Bottom, banister.Top, (i + 0.5f) / count);
+                props.Add(wood, PrimitiveShape.Box, foot + new Vector3(0f, height * 0.5f, 0f), new Vector3(Baluster, height, Baluster), White);
+            }
+        }
+    }
+
+    /// <summary>The wall round a door or window is papered like the room beside it.</summary>
+    private static Vector4 OpeningPaper(LevelPlan plan, StaticBox box)
+    {
+        Vector3 centre = box.Center;
+        var cell = new LevelPosition(box.Floor, (int)MathF.Floor(centre.X / Cell), (int)MathF.Floor(centre.Z / Cell));
+        for (var side = GridDirection.North; side <= GridDirection.West; side++)
+        {
+            int room = plan.RoomAt(cell.Step(side));
+            if (room >= 0)
+            {
+                return HousePalette.PaperOf(plan.Rooms[room]);
+            }
+        }
+
+        return HousePalette.OpeningWall;
+    }
+
     private static void AddWallFace(LevelPlan plan, HouseMeshes meshes, WallFace face)
     {
         HouseMaterials m = meshes.Materials;
@@ -73,7 +112,8 @@ internal static class ShellMeshBuilder
         bool slabEdge = LevelLegend.IsWalkable(plan.Level.KindAt(face.Cell));
         if (slabEdge || face.Room < 0)
         {
-            Vector4 tint = face.Room < 0 ? HousePalette.Outside : HousePalette.Ceiling;
+            bool opening = plan.Level.KindAt(face.Cell.Step(face.Side)) == CellKind.Window;
+            Vector4 tint = opening ? HousePalette.OpeningWall : face.Room < 0 ? HousePalette.Outside : HousePalette.Ceiling;
             Faces.Edge(meshes.For(floor, m.Plaster), face.Cell, face.Side, face.Bottom, face.Top, 0f, tint);
             return;
         }

@@ -24,6 +24,7 @@ internal static class StairPlanner
             PlanFill(level, flight, ground, rise, parts);
             PlanTreads(flight, bottomEdge, along, ground, rise, parts);
             PlanRailings(level, flight, parts);
+            PlanBanisters(level, flight, bottomEdge, topEdge, along, parts);
             PlanZones(level, flight, ground, parts);
         }
     }
@@ -63,6 +64,35 @@ internal static class StairPlanner
                 flight.Floor);
         }
     }
+
+    /// <summary>A banister on each side of the flight that is not wall all the way along, just inside the edge,
+    /// so that nobody walking up brushes the edges of the floor above or steps off sideways.</summary>
+    private static void PlanBanisters(LevelDefinition level, StairFlight flight, Vector3 bottomEdge, Vector3 topEdge, Vector3 along,
+        PlanParts parts)
+    {
+        var across = new Vector3(-along.Z, 0f, along.X);
+        for (int sign = -1; sign <= 1; sign += 2)
+        {
+            GridDirection side = DirectionOf(across * sign);
+            bool open = false;
+            for (int i = 0; i < flight.Length; i++)
+            {
+                open |= !LevelLegend.IsWall(level.KindAt(flight.Cell(i).Step(side)))
+                    || LevelLegend.IsWalkable(level.KindAt(flight.Cell(i).Above().Step(side)));
+            }
+
+            if (open)
+            {
+                Vector3 offset = across * (sign * ((Cell - BuildingDimensions.BanisterThickness) * 0.5f));
+                parts.Banisters.Add(new PlannedBanister(flight, bottomEdge + offset, topEdge + offset));
+            }
+        }
+    }
+
+    private static GridDirection DirectionOf(Vector3 step) =>
+        MathF.Abs(step.X) > MathF.Abs(step.Z)
+            ? (step.X > 0f ? GridDirection.East : GridDirection.West)
+            : (step.Z > 0f ? GridDirection.South : GridDirection.North);
 
     /// <summary>A railing on every edge where a walkable cell of the floor above meets the stairwell, except the
     /// edge the flight arrives at.</summary>

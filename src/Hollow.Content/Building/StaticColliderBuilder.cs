@@ -32,6 +32,15 @@ internal static class StaticColliderBuilder
         {
             AddRamp(scene, plan.Ramps[i], root, i);
         }
+
+        foreach (PlannedBanister banister in plan.Banisters)
+        {
+            GameObject holder = scene.CreateObject("Banister", root);
+            holder.Transform.Position = ((banister.Bottom + banister.Top) * 0.5f) + (banister.Normal * (BuildingDimensions.BanisterHeight * 0.5f));
+            holder.Transform.Rotation = Frame(banister.Slope, banister.Normal);
+            BoxCollider collider = holder.AddComponent<BoxCollider>();
+            collider.Size = new Vector3(BuildingDimensions.BanisterThickness, BuildingDimensions.BanisterHeight, banister.Length);
+        }
     }
 
     /// <summary>A thin box whose top face is the flight's walking surface, reaching a little past the bottom edge

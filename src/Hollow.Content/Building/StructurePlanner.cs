@@ -183,6 +183,13 @@ internal static class StructurePlanner
     private static void AddWallFace(LevelDefinition level, RoomMap rooms, LevelPosition at, GridDirection side,
         LevelPosition next, CellKind nextKind, float ground, float ceiling, float top, PlanParts parts)
     {
+        if (nextKind == CellKind.Window)
+        {
+            // The side of the window opening, between the sill and the head.
+            parts.WallFaces.Add(new WallFace(at, side, ground + BuildingDimensions.SillHeight, ground + BuildingDimensions.WindowTop, -1));
+            return;
+        }
+
         if (LevelLegend.IsWall(nextKind) || CellRules.IsDoor(nextKind))
         {
             return;

@@ -65,6 +65,7 @@ internal sealed class WindowBuilder
             remains.Mesh = shards;
             remains.Material = materials.Glass;
 
+            broken.SetActive(false);
             BreakGlassScript script = glass.AddComponent<BreakGlassScript>();
             script.breakClip = breakClip;
         }

@@ -1,3 +1,4 @@
+using Hollow.Content.Building;
 using Hollow.Content.Levels;
 using Hollow.Content.Scenes;
 using Hollow.Desktop;
@@ -91,6 +92,7 @@ public static class Launcher
         if (bench is not null)
         {
             bench.Add("physics_step_ms", PhysicsBenchmark.MeanStepMilliseconds(PhysicsBenchSteps));
+            bench.Add("level_build_ms", LevelBuildTiming.BuildMilliseconds(LevelBuildTiming.LargestLevel()));
             bench.WriteTo(output);
         }
         return exitCode;

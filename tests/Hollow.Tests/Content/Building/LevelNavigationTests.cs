@@ -51,8 +51,8 @@ public class LevelNavigationTests
 
         foreach (PlannedDoor door in plan.Doors.Where(door => door.Locked))
         {
-            // The lock hangs on the side the door swings to; the player has to stand there to open it.
-            LevelPosition front = door.Door.Position.Step(door.SwingSide);
+            // The lock hangs on the door's front; the player has to stand there to open it.
+            LevelPosition front = door.Door.Position.Step(door.FrontSide);
             AssertReachable(locked, start, level.CellCenter(front), $"lock of the door at {door.Door.Position}");
         }
     }

@@ -130,6 +130,24 @@ public class LevelPlannerTests
     }
 
     [Fact]
+    public void Open_sides_of_a_flight_get_banisters_just_inside_its_edges()
+    {
+        LevelDefinition level = PlanFixtures.Parse(PlanFixtures.TwoStoreys);
+        LevelPlan plan = LevelPlanner.Plan(level);
+
+        // Open to the room on the north, and on the south to the landing above the wall.
+        Assert.Equal(2, plan.Banisters.Count);
+        foreach (PlannedBanister banister in plan.Banisters)
+        {
+            Assert.Equal(2 * Cell, banister.Bottom.X, 3);
+            Assert.Equal(5 * Cell, banister.Top.X, 3);
+            float z = banister.Bottom.Z;
+            Assert.True(z > 4 * Cell && z < 5 * Cell);
+            Assert.True(MathF.Min(z - (4 * Cell), (5 * Cell) - z) < BuildingDimensions.BanisterThickness);
+        }
+    }
+
+    [Fact]
     public void Floor_zones_split_the_flight_half_way_and_mark_the_start()
     {
         LevelDefinition level = PlanFixtures.Parse(PlanFixtures.TwoStoreys);
@@ -148,12 +166,12 @@ public class LevelPlannerTests
     }
 
     [Fact]
-    public void Locked_door_swings_towards_the_side_the_player_comes_from()
+    public void Locked_door_faces_the_side_the_player_comes_from()
     {
         LevelDefinition level = PlanFixtures.Parse(PlanFixtures.TwoStoreys);
         PlannedDoor locked = LevelPlanner.Plan(level).Doors.Single(door => door.Locked);
 
-        Assert.Equal(GridDirection.North, locked.SwingSide);
+        Assert.Equal(GridDirection.North, locked.FrontSide);
     }
 
     [Fact]

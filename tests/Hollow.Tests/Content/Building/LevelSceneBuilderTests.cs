@@ -57,7 +57,7 @@ public class LevelSceneBuilderTests
     }
 
     [Fact]
-    public void Door_hangs_from_a_trigger_with_a_hinge_and_swings_open_for_the_animation()
+    public void Door_hangs_from_a_trigger_with_a_hinge_and_swings_open_into_its_passage()
     {
         using var world = new LevelWorld(1);
         world.Step();
@@ -74,6 +74,15 @@ public class LevelSceneBuilderTests
 
         float angle = 2f * MathF.Acos(MathF.Min(1f, MathF.Abs(Quaternion.Dot(shut, hinge.LocalRotation)))) * 180f / MathF.PI;
         Assert.Equal(BuildingDimensions.DoorOpenAngle, angle, 1f);
+
+        // Open, the leaf lies along the passage wall, out of the rooms on either side.
+        const float Cell = LevelDefinition.CellSize, Slack = 0.12f;
+        Hollow.Engine.Physics.Bounds leaf = door.GetComponent<BoxCollider>()!.Bounds;
+        Vector3 centre = trigger.Transform.Position;
+        Assert.InRange(leaf.Min.X, centre.X - (Cell / 2f) - Slack, centre.X + (Cell / 2f));
+        Assert.InRange(leaf.Max.X, centre.X - (Cell / 2f), centre.X + (Cell / 2f) + Slack);
+        Assert.InRange(leaf.Min.Z, centre.Z - (Cell / 2f) - Slack, centre.Z + (Cell / 2f));
+        Assert.InRange(leaf.Max.Z, centre.Z - (Cell / 2f), centre.Z + (Cell / 2f) + Slack);
     }
 
     [Fact]
@@ -127,6 +136,26 @@ public class LevelSceneBuilderTests
 
         Assert.True(Vector3.Distance(start, player.Transform.Position) > 0.5f);
         Assert.InRange(player.Transform.Position.Y - floor, 0.85f, 0.95f);
+    }
+
+    [Fact]
+    public void Player_walks_up_the_stairs_to_the_upper_floor()
+    {
+        LevelDefinition level = PlanFixtures.Parse(PlanFixtures.TwoStoreys);
+        using var world = new LevelWorld(level);
+        GameObject player = world.Tagged(Tags.Player)[0];
+        StairFlight flight = level.Stairs[0];
+        player.Transform.Position = level.CellCenter(flight.Entry) + new Vector3(0f, 0.95f, 0f);
+        Assert.Equal(GridDirection.East, flight.Direction);
+        player.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI * 0.5f);
+        world.Step(10);
+
+        world.Runtime.Input.Virtual.SetAxis("Vertical", 1f);
+        world.Step(150);
+
+        Vector3 end = player.Transform.Position;
+        Assert.True(end.X > flight.Exit.Column * LevelDefinition.CellSize, $"stopped at {end}");
+        Assert.InRange(end.Y - level.Elevation(2), 0.85f, 0.95f);
     }
 
     [Fact]

@@ -13,11 +13,17 @@ internal sealed class LevelWorld : IDisposable
     public const float FrameTime = 1f / 60f;
 
     public LevelWorld(int number)
+        : this(LevelLibrary.Load(number), number)
+    {
+    }
+
+    /// <summary>A level not from the game's files, loaded as level <paramref name="number"/>.</summary>
+    public LevelWorld(LevelDefinition level, int number = 1)
     {
         MinimapCameraScript.playerFloor = 1;
         Log = new MemoryLog();
         Runtime = new GameRuntime(new RuntimeOptions { Seed = 7, Log = Log });
-        Level = LevelLibrary.Load(number);
+        Level = level;
         Runtime.Scenes.Register(SceneNames.Level(number), scene => Built = LevelSceneBuilder.Build(scene, Level));
         Runtime.Scenes.LoadSceneNow(SceneNames.Level(number));
     }
