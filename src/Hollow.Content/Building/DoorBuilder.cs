@@ -30,10 +30,13 @@ internal sealed class DoorBuilder
     private const float SwingSpeed = 160f;
 
     private static readonly Vector3 LockSize = new(0.1f, 0.14f, 0.06f);
+    // The door material is brass-coloured; the leaf is darkened to stained wood through its vertex colours.
+    private static readonly Vector4 KnobTint = Vector4.One;
+    private static readonly Vector4 LeafTint = new(0.29f, 0.22f, 0.27f, 1f);
+    private static readonly Vector4 PanelTint = new(0.23f, 0.18f, 0.22f, 1f);
 
     private readonly HouseMaterials materials;
     private readonly Mesh leaf;
-    private readonly Mesh knobs;
     private readonly Mesh padlock;
     private readonly Mesh shackle;
 
@@ -41,17 +44,16 @@ internal sealed class DoorBuilder
     {
         this.materials = materials;
         leaf = BuildLeaf();
-        knobs = BuildKnobs(props);
         padlock = BuildPadlock(props, out shackle);
     }
 
-    public void Build(Scene scene, LevelPlan plan, Transform root)
+    public void Build(Scene scene, LevelPlan plan, StoreyParts storeys, Transform root)
     {
         int layer = Layers.NameToLayer(LayerNames.DoorMain);
         int lockLayer = Layers.NameToLayer(LayerNames.Lock);
         foreach (PlannedDoor planned in plan.Doors)
         {
-            BuildDoor(scene, planned, root, layer, lockLayer);
+            BuildDoor(scene, planned, storeys, root, layer, lockLayer);
         }
     }
 
@@ -59,7 +61,7 @@ internal sealed class DoorBuilder
 
     private static float YawOf(Vector3 direction) => MathF.Atan2(-direction.Z, direction.X);
 
-    private void BuildDoor(Scene scene, PlannedDoor planned, Transform root, int layer, int lockLayer)
+    private void BuildDoor(Scene scene, PlannedDoor planned, StoreyParts storeys, Transform root, int layer, int lockLayer)
     {
         Vector3 along = CellRules.WorldStep(planned.FrontSide);
         Vector3 across = Across(planned);
@@ -92,10 +94,9 @@ internal sealed class DoorBuilder
         solid.Size = new Vector3(LeafWidth, LeafHeight, LeafThickness);
         MeshRenderer look = door.AddComponent<MeshRenderer>();
         look.Mesh = leaf;
-        look.Material = materials.Woodwork;
-        MeshRenderer brass = scene.CreateObject("Knobs", door.Transform).AddComponent<MeshRenderer>();
-        brass.Mesh = knobs;
-        brass.Material = materials.Brass;
+        look.Material = materials.DoorWood;
+        int floor = planned.Door.Position.Floor;
+        storeys.Add(floor, look);
 
         DoorContrScript control = door.AddComponent<DoorContrScript>();
         Animator animator = door.AddComponent<Animator>();
@@ -112,11 +113,11 @@ internal sealed class DoorBuilder
             control.isUnlocked = false;
             Vector3 face = Vector3.Transform(Vector3.UnitZ, shut);
             float side = Vector3.Dot(face, along) >= 0f ? 1f : -1f;
-            BuildLock(scene, door.Transform, side, lockLayer);
+            BuildLock(scene, door.Transform, side, lockLayer, floor, storeys);
         }
     }
 
-    private void BuildLock(Scene scene, Transform door, float side, int lockLayer)
+    private void BuildLock(Scene scene, Transform door, float side, int lockLayer, int floor, StoreyParts storeys)
     {
         GameObject padlockObject = scene.CreateObject(LockName, door);
         padlockObject.Tag = Tags.Lock;
@@ -137,16 +138,16 @@ internal sealed class DoorBuilder
         MeshRenderer shackleLook = scene.CreateObject("Shackle", padlockObject.Transform).AddComponent<MeshRenderer>();
         shackleLook.Mesh = shackle;
         shackleLook.Material = materials.Iron;
+        storeys.Add(floor, bodyLook);
+        storeys.Add(floor, shackleLook);
     }
 
     /// <summary>A panelled leaf from the hinge (x = 0) across the opening, standing on the floor.</summary>
     private static Mesh BuildLeaf()
     {
         var builder = new MeshBuilder();
-        Vector4 white = Vector4.One;
-        Faces.Box(builder, new Vector3(0f, 0f, -LeafThickness * 0.5f), new Vector3(LeafWidth, LeafHeight, LeafThickness * 0.5f), white);
+        Faces.Box(builder, new Vector3(0f, 0f, -LeafThickness * 0.5f), new Vector3(LeafWidth, LeafHeight, LeafThickness * 0.5f), LeafTint);
         const float Border = 0.11f, Raise = 0.008f, Middle = 0.95f;
-        var shade = new Vector4(0.8f, 0.8f, 0.8f, 1f);
         for (int face = -1; face <= 1; face += 2)
         {
             float z0 = face * LeafThickness * 0.5f, z1 = z0 + (face * Raise);
@@ -154,24 +155,17 @@ internal sealed class DoorBuilder
             for (int column = 0; column < 2; column++)
             {
                 float x0 = Border + (column * (half + Border));
-                Faces.Box(builder, new Vector3(x0, Border, MathF.Min(z0, z1)), new Vector3(x0 + half, Middle - (Border * 0.5f), MathF.Max(z0, z1)), shade);
-                Faces.Box(builder, new Vector3(x0, Middle + (Border * 0.5f), MathF.Min(z0, z1)), new Vector3(x0 + half, LeafHeight - Border, MathF.Max(z0, z1)), shade);
+                Faces.Box(builder, new Vector3(x0, Border, MathF.Min(z0, z1)), new Vector3(x0 + half, Middle - (Border * 0.5f), MathF.Max(z0, z1)), PanelTint);
+                Faces.Box(builder, new Vector3(x0, Middle + (Border * 0.5f), MathF.Min(z0, z1)), new Vector3(x0 + half, LeafHeight - Border, MathF.Max(z0, z1)), PanelTint);
             }
         }
 
-        return PropMeshes.Single(builder);
-    }
-
-    private static Mesh BuildKnobs(PropMeshes props)
-    {
-        var builder = new MeshBuilder();
+        // Brass knobs on both faces, tinted bright on the dark wood.
         float x = LeafWidth - KnobInset;
         for (int face = -1; face <= 1; face += 2)
         {
-            float z = face * ((LeafThickness * 0.5f) + 0.035f);
-            props.Add(builder, PrimitiveShape.Sphere, new Vector3(x, KnobHeight, z), new Vector3(0.06f), Vector4.One);
-            props.Add(builder, PrimitiveShape.Cylinder, new Vector3(x, KnobHeight, face * ((LeafThickness * 0.5f) + 0.015f)),
-                new Vector3(0.025f, 0.04f, 0.025f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f), Vector4.One);
+            CoarseShapes.Sphere(builder, new Vector3(x, KnobHeight, face * ((LeafThickness * 0.5f) + 0.035f)), new Vector3(0.06f), KnobTint);
+            Faces.Box(builder, new Vector3(x - 0.012f, KnobHeight - 0.012f, MathF.Min(0f, face * 0.06f)), new Vector3(x + 0.012f, KnobHeight + 0.012f, MathF.Max(0f, face * 0.06f)), KnobTint);
         }
 
         return PropMeshes.Single(builder);

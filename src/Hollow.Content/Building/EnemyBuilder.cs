@@ -122,8 +122,8 @@ internal static class EnemyBuilder
             props.Add(builder, PrimitiveShape.Sphere, new Vector3(0f, 0.14f, 0f), new Vector3(0.22f, 0.32f, 0.25f), white));
         Part(scene, head.Transform, "Eyes", Vector3.Zero, eyes, builder =>
         {
-            props.Add(builder, PrimitiveShape.Sphere, new Vector3(-0.05f, 0.17f, -0.105f), new Vector3(0.032f, 0.022f, 0.02f), white);
-            props.Add(builder, PrimitiveShape.Sphere, new Vector3(0.05f, 0.17f, -0.105f), new Vector3(0.032f, 0.022f, 0.02f), white);
+            CoarseShapes.Sphere(builder, new Vector3(-0.05f, 0.17f, -0.105f), new Vector3(0.032f, 0.022f, 0.02f), white);
+            CoarseShapes.Sphere(builder, new Vector3(0.05f, 0.17f, -0.105f), new Vector3(0.032f, 0.022f, 0.02f), white);
         });
 
         GameObject leftArm = Part(scene, torso.Transform, "LeftArm", new Vector3(-ShoulderWidth, ShoulderHeight, 0f), skin, builder => Arm(builder, props, -1f));

@@ -31,6 +31,9 @@ internal sealed class HouseMaterials
     /// <summary>Dark stained wood: door leaves, frames, skirting, railings, bed frames.</summary>
     public Material Woodwork { get; } = new(new Vector4(0.2f, 0.12f, 0.08f, 1f), SurfaceTexture.Wood) { TextureScale = BoardScale * 2f };
 
+    /// <summary>Door leaves: brass-coloured wood, the leaf itself darkened through vertex colours, the knobs not.</summary>
+    public Material DoorWood { get; } = new(new Vector4(0.7f, 0.55f, 0.3f, 1f), SurfaceTexture.Wood) { TextureScale = BoardScale * 2f };
+
     /// <summary>Stair treads.</summary>
     public Material Treads { get; } = new(new Vector4(0.33f, 0.22f, 0.14f, 1f), SurfaceTexture.Wood) { TextureScale = BoardScale * 2f };
 

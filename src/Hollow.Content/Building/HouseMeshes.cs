@@ -16,6 +16,12 @@ internal sealed class HouseMeshes
         for (int i = 0; i < floorCount; i++)
         {
             floors[i] = new MeshSet();
+
+            // Drawn in this order: the walls first, so that what lies behind them fails the depth test before
+            // it is shaded, and the floors, which are mostly hidden, last.
+            floors[i].For(materials.Wallpaper);
+            floors[i].For(materials.Plaster);
+            floors[i].For(materials.Woodwork);
         }
     }
 
@@ -25,12 +31,12 @@ internal sealed class HouseMeshes
     public MeshBuilder For(int floor, Material material) => floors[floor - 1].For(material);
 
     /// <summary>Creates the renderers under <paramref name="root"/>; returns how many.</summary>
-    public int Flush(Scene scene, Transform root)
+    public int Flush(Scene scene, Transform root, StoreyParts storeys)
     {
         int count = 0;
         for (int i = 0; i < floors.Length; i++)
         {
-            count += floors[i].Flush(scene, root, $"Floor {i + 1} Geometry");
+            count += floors[i].Flush(scene, root, $"Floor {i + 1} Geometry", storeys.Renderers[i]);
         }
 
         return count;

@@ -29,20 +29,22 @@ public static class LevelSceneBuilder
         ShellMeshBuilder.Build(plan, meshes);
         ShellMeshBuilder.AddBanisters(plan, meshes, props);
         StaticColliderBuilder.Build(scene, plan, house);
-        LightingBuilder.Build(scene, plan, meshes, props, house);
+        var storeys = new StoreyParts(level.Floors.Count);
+        LightingBuilder.Build(scene, plan, meshes, storeys, house);
 
         // Beds before the player: a hiding camera, once shown, is the first main camera found.
         BedBuilder.Build(scene, plan, meshes, props, house);
-        int renderers = meshes.Flush(scene, house);
+        int renderers = meshes.Flush(scene, house, storeys);
 
-        new DoorBuilder(materials, props).Build(scene, plan, house);
-        new WindowBuilder(materials, sounds.GlassBreak).Build(scene, plan, house);
+        new DoorBuilder(materials, props).Build(scene, plan, storeys, house);
+        new WindowBuilder(materials, sounds.GlassBreak).Build(scene, plan, storeys, house);
         PickupBuilder.Build(scene, plan, new PickupLooks(props), house);
         LooseItemBuilder.Build(scene, plan, house);
         FloorZoneBuilder.Build(scene, plan, house);
 
         GameObject enemy = EnemyBuilder.Build(scene, plan, props, sounds.EnemyFootsteps, house);
         FirstPersonController player = PlayerBuilder.Build(scene, plan, sounds);
+        house.GameObject.AddComponent<HouseCulling>().Setup(player.Transform, plan, storeys.Renderers, storeys.Lamps);
         ObjectiveObjectsBuilder.Build(scene, plan, props, player, house);
         RenderTexture minimap = MinimapBuilder.Build(scene, plan);
         SpawnSet spawn = MoonlightBuilder.Build(scene, plan, house);

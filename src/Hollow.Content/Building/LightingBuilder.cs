@@ -31,7 +31,7 @@ internal static class LightingBuilder
         settings.Vignette = 0.45f;
     }
 
-    public static int Build(Scene scene, LevelPlan plan, HouseMeshes meshes, PropMeshes props, Transform root)
+    public static int Build(Scene scene, LevelPlan plan, HouseMeshes meshes, StoreyParts storeys, Transform root)
     {
         int count = 0;
         foreach (PlannedRoom room in plan.Rooms)
@@ -42,20 +42,21 @@ internal static class LightingBuilder
                 Vector3 bulbAt = top - new Vector3(0f, CordLength + ShadeHeight, 0f);
                 MeshBuilder iron = meshes.For(cell.Floor, meshes.Materials.Iron);
                 Faces.Box(iron, top - new Vector3(CordWidth, CordLength, CordWidth), top + new Vector3(CordWidth, 0f, CordWidth), Vector4.One);
-                props.Add(iron, PrimitiveShape.Cylinder, bulbAt + new Vector3(0f, ShadeHeight * 0.5f, 0f), new Vector3(ShadeWidth, ShadeHeight, ShadeWidth), Vector4.One);
+                CoarseShapes.Cylinder(iron, bulbAt + new Vector3(0f, ShadeHeight * 0.5f, 0f), new Vector3(ShadeWidth, ShadeHeight, ShadeWidth), Vector4.One);
 
                 GameObject lamp = scene.CreateObject("Lamp", bulbAt, root);
                 Light light = lamp.AddComponent<Light>();
                 light.Color = LampColor;
                 light.Intensity = LampIntensity;
                 light.Range = LampRange;
+                storeys.Lamps.Add((light, cell.Floor));
                 if (count % FlickerEvery == FlickerEvery - 1)
                 {
-                    AddFlicker(lamp, light, meshes.Materials.Bulb);
+                    storeys.Add(cell.Floor, AddFlicker(lamp, light, meshes.Materials.Bulb));
                 }
                 else
                 {
-                    props.Add(meshes.For(cell.Floor, meshes.Materials.Bulb), PrimitiveShape.Sphere, bulbAt, new Vector3(BulbSize), Vector4.One);
+                    CoarseShapes.Sphere(meshes.For(cell.Floor, meshes.Materials.Bulb), bulbAt, new Vector3(BulbSize), Vector4.One);
                 }
 
                 count++;
@@ -65,7 +66,7 @@ internal static class LightingBuilder
         return count;
     }
 
-    private static void AddFlicker(GameObject lamp, Light light, Material shared)
+    private static MeshRenderer AddFlicker(GameObject lamp, Light light, Material shared)
     {
         var bulb = new Material(shared.BaseColor) { EmissiveColor = shared.EmissiveColor };
         MeshRenderer renderer = lamp.AddComponent<MeshRenderer>();
@@ -77,5 +78,6 @@ internal static class LightingBuilder
         flicker.Bulb = bulb;
         flicker.BaseIntensity = LampIntensity;
         flicker.BaseGlow = shared.EmissiveColor;
+        return renderer;
     }
 }

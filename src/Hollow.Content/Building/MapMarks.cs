@@ -6,7 +6,7 @@ namespace Hollow.Content.Building;
 /// <summary>Flat, upward-facing shapes for the minimap, drawn glowing; from below they are not seen at all.</summary>
 internal static class MapMarks
 {
-    private const int RingSegments = 16;
+    private const int RingSegments = 24;
 
     /// <summary>An arrow pointing along -Z, centred on the origin.</summary>
     public static Mesh Arrow(float length, float width)
@@ -24,6 +24,13 @@ internal static class MapMarks
     public static Mesh Ring(float inner, float outer, float y = 0f)
     {
         var builder = new MeshBuilder();
+        AddRing(builder, inner, outer, y);
+        return PropMeshes.Single(builder);
+    }
+
+    /// <summary>Adds a flat, upward-facing ring to <paramref name="builder"/>.</summary>
+    public static void AddRing(MeshBuilder builder, float inner, float outer, float y)
+    {
         for (int i = 0; i < RingSegments; i++)
         {
             float a0 = i * MathF.Tau / RingSegments, a1 = (i + 1) * MathF.Tau / RingSegments;
@@ -32,8 +39,6 @@ internal static class MapMarks
             var lift = new Vector3(0f, y, 0f);
             Faces.Quad(builder, (d0 * inner) + lift, (d0 * outer) + lift, (d1 * outer) + lift, (d1 * inner) + lift, Vector3.UnitY, Vector4.One);
         }
-
-        return PropMeshes.Single(builder);
     }
 
     /// <summary>A flat disc centred on the origin.</summary>

@@ -24,8 +24,9 @@ internal sealed class MeshSet
         return builder;
     }
 
-    /// <summary>Makes one object with a renderer per built mesh under <paramref name="parent"/>.</summary>
-    public int Flush(Scene scene, Transform parent, string name)
+    /// <summary>Makes one object with a renderer per built mesh under <paramref name="parent"/>, adding the
+    /// renderers to <paramref name="made"/>.</summary>
+    public int Flush(Scene scene, Transform parent, string name, List<MeshRenderer> made)
     {
         int count = 0;
         foreach ((Material material, MeshBuilder builder) in builders)
@@ -35,6 +36,7 @@ internal sealed class MeshSet
                 MeshRenderer renderer = scene.CreateObject(name, parent).AddComponent<MeshRenderer>();
                 renderer.Mesh = mesh;
                 renderer.Material = material;
+                made.Add(renderer);
                 count++;
             }
         }

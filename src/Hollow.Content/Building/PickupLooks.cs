@@ -42,10 +42,10 @@ internal sealed class PickupLooks
         props.Add(box, PrimitiveShape.Sphere, new Vector3(0f, 0.09f, 0f), new Vector3(0.05f), new Vector4(1f, 0.4f, 0.4f, 1f));
         Loot = PropMeshes.Single(box);
 
-        var ring = new MeshBuilder();
-        props.Add(ring, PrimitiveShape.Torus, Vector3.Zero, new Vector3(1.1f, 0.08f, 1.1f), white);
-        props.Add(ring, PrimitiveShape.Torus, Vector3.Zero, new Vector3(0.7f, 0.06f, 0.7f), white);
-        ZoneRing = PropMeshes.Single(ring);
+        var rings = new MeshBuilder();
+        MapMarks.AddRing(rings, 0.5f, 0.57f, 0f);
+        MapMarks.AddRing(rings, 0.3f, 0.34f, 0f);
+        ZoneRing = PropMeshes.Single(rings);
     }
 
     public Mesh Key { get; }
@@ -58,7 +58,7 @@ internal sealed class PickupLooks
 
     public Mesh Loot { get; }
 
-    /// <summary>Two glowing rings lying on the floor.</summary>
+    /// <summary>Two flat glowing rings lying on the floor.</summary>
     public Mesh ZoneRing { get; }
 
     public Material KeyMaterial { get; } = Glowing(new Vector4(0.85f, 0.66f, 0.25f, 1f), new Vector3(0.3f, 0.22f, 0.06f), SurfaceTexture.Metal);

@@ -30,7 +30,7 @@ internal sealed class WindowBuilder
         this.breakClip = breakClip;
     }
 
-    public void Build(Scene scene, LevelPlan plan, Transform root)
+    public void Build(Scene scene, LevelPlan plan, StoreyParts storeys, Transform root)
     {
         if (plan.Windows.Count == 0)
         {
@@ -65,6 +65,8 @@ internal sealed class WindowBuilder
             remains.Mesh = shards;
             remains.Material = materials.Glass;
 
+            storeys.Add(window.Window.Position.Floor, pane);
+            storeys.Add(window.Window.Position.Floor, remains);
             broken.SetActive(false);
             BreakGlassScript script = glass.AddComponent<BreakGlassScript>();
             script.breakClip = breakClip;
