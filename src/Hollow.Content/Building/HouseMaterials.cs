@@ -57,10 +57,10 @@ internal sealed class HouseMaterials
     public Material MapWall { get; } = new(new Vector4(0f, 0f, 0f, 1f)) { EmissiveColor = new Vector3(0.05f, 0.05f, 0.06f) };
 
     /// <summary>Seen only by the minimap: a faint sheet over the floors, so the rooms read even in the dark.</summary>
-    public Material MapFloor { get; } = new(new Vector4(0.1f, 0.1f, 0.1f, 0.55f))
+    public Material MapFloor { get; } = new(new Vector4(0.1f, 0.1f, 0.1f, 0.6f))
     {
         Transparent = true,
-        EmissiveColor = new Vector3(0.32f, 0.3f, 0.27f),
+        EmissiveColor = new Vector3(0.46f, 0.43f, 0.38f),
     };
 
     public Material FinishOf(FloorFinish finish) => finish switch
