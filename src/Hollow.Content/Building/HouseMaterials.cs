@@ -53,6 +53,9 @@ internal sealed class HouseMaterials
     /// <summary>The lamps' bulbs and shades, glowing warm.</summary>
     public Material Bulb { get; } = new(new Vector4(1f, 0.9f, 0.7f, 1f)) { EmissiveColor = new Vector3(0.95f, 0.72f, 0.42f) };
 
+    /// <summary>The overgrown ground round the house, seen through the windows.</summary>
+    public Material Ground { get; } = new(new Vector4(0.1f, 0.11f, 0.08f, 1f), SurfaceTexture.Carpet) { TextureScale = 0.4f };
+
     /// <summary>Seen only by the minimap: the tops of walls.</summary>
     public Material MapWall { get; } = new(new Vector4(0f, 0f, 0f, 1f)) { EmissiveColor = new Vector3(0.05f, 0.05f, 0.06f) };
 

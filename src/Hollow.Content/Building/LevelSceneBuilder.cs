@@ -29,6 +29,7 @@ public static class LevelSceneBuilder
         ShellMeshBuilder.Build(plan, meshes);
         ShellMeshBuilder.AddBanisters(plan, meshes, props);
         StaticColliderBuilder.Build(scene, plan, house);
+        GroundBuilder.Build(scene, plan, materials, house);
         var storeys = new StoreyParts(level.Floors.Count);
         LightingBuilder.Build(scene, plan, meshes, storeys, house);
 
