@@ -7,21 +7,14 @@ namespace Hollow.Content.Building;
 /// Every corner is computed from whole cell indices, so edges that meet share exact coordinates.</summary>
 internal static class NavPlanner
 {
-    private const float Jamb = (LevelDefinition.CellSize - BuildingDimensions.DoorOpeningWidth) * 0.5f;
+    // Door openings and ramps keep the same distance from their jambs and sides as the floors keep from walls.
+    private const float Jamb = ((LevelDefinition.CellSize - BuildingDimensions.DoorOpeningWidth) * 0.5f) + NavFloorEroder.Inset;
 
     public static void Plan(LevelDefinition level, PlanParts parts)
     {
-        var rects = new List<CellRect>();
         foreach (LevelFloor floor in level.Floors)
         {
-            rects.Clear();
-            bool[] mask = CellRules.Mask(level, floor.Number, at => CellRules.IsNavFloor(level.KindAt(at)));
-            RectangleMerger.Merge(mask, level.Width, rects);
-            float height = level.Elevation(floor.Number);
-            foreach (CellRect rect in rects)
-            {
-                parts.NavAreas.Add(Flat(NavAreaKind.Floor, -1, rect.MinX, rect.MinZ, rect.MaxX, rect.MaxZ, height));
-            }
+            NavFloorEroder.Plan(level, floor.Number, parts.NavAreas);
         }
 
         for (int i = 0; i < parts.Doors.Count; i++)
@@ -41,7 +34,7 @@ internal static class NavPlanner
     }
 
     /// <summary>Corners in the order the navigation builder takes rectangles (counter-clockwise from above).</summary>
-    private static NavArea Flat(NavAreaKind kind, int index, float minX, float minZ, float maxX, float maxZ, float y) => new(
+    internal static NavArea Flat(NavAreaKind kind, int index, float minX, float minZ, float maxX, float maxZ, float y) => new(
         kind,
         index,
         new Vector3(minX, y, maxZ),
@@ -57,7 +50,10 @@ internal static class NavPlanner
         int maxColumn = Math.Max(flight.Bottom.Column, flight.Top.Column) + 1;
         int maxRow = Math.Max(flight.Bottom.Row, flight.Top.Row) + 1;
         const float Cell = LevelDefinition.CellSize;
-        NavArea flat = Flat(NavAreaKind.Ramp, index, minColumn * Cell, minRow * Cell, maxColumn * Cell, maxRow * Cell, 0f);
+        bool alongX = flight.Direction is GridDirection.East or GridDirection.West;
+        float sideX = alongX ? 0f : NavFloorEroder.Inset;
+        float sideZ = alongX ? NavFloorEroder.Inset : 0f;
+        NavArea flat = Flat(NavAreaKind.Ramp, index, (minColumn * Cell) + sideX, (minRow * Cell) + sideZ, (maxColumn * Cell) - sideX, (maxRow * Cell) - sideZ, 0f);
         return flat with
         {
             A = OnRamp(ramp, flat.A),

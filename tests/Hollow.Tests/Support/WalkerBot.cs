@@ -1,0 +1,223 @@
+using System.Numerics;
+using Hollow.Engine.Core;
+using Hollow.Engine.Input;
+using Hollow.Engine.Navigation;
+using Hollow.Engine.Physics;
+using Hollow.Game.Level;
+using Hollow.Game.Foundation;
+using Hollow.Game.Player;
+
+namespace Hollow.Tests.Support;
+
+/// <summary>
+/// Walks the player through a level the way a person would: it turns the view towards the next corner of a path
+/// on the navigation mesh, pushes the movement stick forward and presses the door button when a closed door is in
+/// reach. It never moves the player directly.
+/// </summary>
+public sealed class WalkerBot
+{
+    private const float CornerReach = 0.3f;
+
+    // Keeps the path off door frames and wall corners by more than the capsule radius.
+    private const float Clearance = 0.5f;
+    private const float ArrivalDistance = 0.6f;
+    private const float ReplanSeconds = 1f;
+    private const float StuckSeconds = 4f;
+    private const float StuckDistance = 0.3f;
+
+    // How far in front of a doorway the walker lines up before going through it, so that it passes the middle
+    // of the opening, clear of the swung leaf, as a person would.
+    private const float DoorApproach = 1.3f;
+    private const float DoorCellHalf = 0.75f;
+    private const float DoorNear = 1.1f;
+    private const float LinedUpTolerance = 0.3f;
+
+    private readonly GameRuntime runtime;
+    private readonly FirstPersonController player;
+    private readonly List<Vector3> corners = new();
+    private readonly List<Vector3> route = new();
+    private readonly List<(Vector3 Center, Vector3 Along)> doorways = new();
+
+    public WalkerBot(GameRuntime runtime, FirstPersonController player)
+    {
+        this.runtime = runtime;
+        this.player = player;
+        var triggers = new List<EnemyOpenDoor>();
+        runtime.Scene.FindComponents(triggers);
+        foreach (EnemyOpenDoor trigger in triggers)
+        {
+            Vector3 size = trigger.GetComponent<BoxCollider>()!.Size;
+            Vector3 along = size.X > size.Z ? Vector3.UnitX : Vector3.UnitZ;
+            doorways.Add((trigger.Transform.Position, along));
+        }
+    }
+
+    /// <summary>Where the player's feet are.</summary>
+    public Vector3 Feet => player.Transform.Position - new Vector3(0f, player.characterMover!.Height / 2f, 0f);
+
+    public string LastFailure { get; private set; } = string.Empty;
+
+    /// <summary>The points the walker is following.</summary>
+    public IReadOnlyList<Vector3> Route => route;
+
+    /// <summary>Walks to <paramref name="target"/> (a point on the floor); false when it cannot get there in time.</summary>
+    public bool WalkTo(Vector3 target, float maxSeconds = 90f)
+    {
+        NavMesh mesh = runtime.Scene.NavMesh ?? throw new InvalidOperationException("the level has no navigation mesh");
+        VirtualInput input = runtime.Input.Virtual;
+        float sinceReplan = ReplanSeconds;
+        float sinceProgress = 0f;
+        Vector3 progressMark = Feet;
+        int corner = 0;
+        int frames = (int)(maxSeconds / FrameTime);
+        for (int frame = 0; frame < frames; frame++)
+        {
+            Vector3 feet = Feet;
+            if (Flat(feet - target).Length() < ArrivalDistance && MathF.Abs(feet.Y - target.Y) < 0.5f)
+            {
+                input.SetAxis(InputNames.Vertical, 0f);
+                return true;
+            }
+
+            if (sinceReplan >= ReplanSeconds)
+            {
+                sinceReplan = 0f;
+                corners.Clear();
+                mesh.FindPath(feet, target, corners, Clearance);
+                LineUpWithDoorways();
+                corner = 0;
+            }
+
+            while (corner < route.Count - 1 && Flat(route[corner] - feet).Length() < CornerReach)
+            {
+                corner++;
+            }
+
+            Vector3 aim = route.Count > 0 ? route[Math.Min(corner, route.Count - 1)] : target;
+            Vector3 direction = Flat(aim - feet);
+            if (direction.LengthSquared() > 1e-6f)
+            {
+                float yaw = MathF.Atan2(-direction.X, -direction.Z);
+                player.m_MouseLook.m_CharacterTargetRot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+                player.m_MouseLook.m_CameraTargetRot = Quaternion.Identity;
+            }
+
+            input.SetAxis(InputNames.Vertical, 1f);
+            // Open a closed door only once lined up in front of it, so the swinging leaf does not bar the way.
+            if (player.targetDoor is { isOpen: false } && player.doorButtonControl!.GameObject.ActiveInHierarchy && IsLinedUp(feet))
+            {
+                player.doorButtonControl.Click();
+            }
+
+            runtime.Step(FrameTime);
+            sinceReplan += FrameTime;
+            sinceProgress += FrameTime;
+            if (Vector3.Distance(progressMark, Feet) > StuckDistance)
+            {
+                progressMark = Feet;
+                sinceProgress = 0f;
+            }
+            else if (sinceProgress > StuckSeconds)
+            {
+                LastFailure = $"stuck at {Feet} on the way to {target}";
+                input.SetAxis(InputNames.Vertical, 0f);
+                return false;
+            }
+        }
+
+        LastFailure = $"did not reach {target} in {maxSeconds} s; at {Feet}";
+        input.SetAxis(InputNames.Vertical, 0f);
+        return false;
+    }
+
+    private const float FrameTime = 1f / 60f;
+
+    /// <summary>
+    /// Copies the path into the route; where it goes through a doorway, the corners near the doorway give way to a
+    /// point in front of its middle, the middle, and a point behind it.
+    /// </summary>
+    private void LineUpWithDoorways()
+    {
+        route.Clear();
+        route.AddRange(corners);
+        foreach ((Vector3 center, Vector3 along) in doorways)
+        {
+            int first = -1;
+            int last = -1;
+            for (int i = 0; i < route.Count; i++)
+            {
+                bool near = MathF.Abs(center.Y - route[i].Y) < 1f && Flat(route[i] - center).Length() < DoorNear;
+                bool crossed = i > 0 && MathF.Abs(center.Y - route[i].Y) < 1f
+                    && DistanceToSegment(Flat(center), Flat(route[i - 1]), Flat(route[i])) < DoorCellHalf;
+                if (near || crossed)
+                {
+                    if (first < 0)
+                    {
+                        first = near ? i : i - 1;
+                    }
+
+                    last = near ? i : i - 1;
+                }
+            }
+
+            if (first < 0)
+            {
+                continue;
+            }
+
+            Vector3 from = route[Math.Max(first - 1, 0)];
+            Vector3 to = route[Math.Min(last + 1, route.Count - 1)];
+            float side = Vector3.Dot(to - from, along) >= 0f ? 1f : -1f;
+            bool keepFirst = Flat(route[first] - center).Length() >= DoorNear;
+            int removeFrom = keepFirst ? first + 1 : first;
+            int removeCount = Math.Max(0, last - removeFrom + 1);
+            if (removeFrom + removeCount > route.Count - 1)
+            {
+                // Keep the destination itself.
+                removeCount = Math.Max(0, route.Count - 1 - removeFrom);
+            }
+
+            route.RemoveRange(removeFrom, removeCount);
+
+            // Already in the doorway: only the points still ahead count.
+            float progress = Vector3.Dot(Flat(route[0] - center), along) * side;
+            int insertAt = removeFrom;
+            if (progress < -DoorApproach + LinedUpTolerance || removeFrom > 0)
+            {
+                route.Insert(insertAt++, center - (along * side * DoorApproach));
+            }
+
+            if (progress < 0f || removeFrom > 0)
+            {
+                route.Insert(insertAt++, center);
+            }
+
+            route.Insert(insertAt, center + (along * side * DoorApproach));
+        }
+    }
+
+    private bool IsLinedUp(Vector3 feet)
+    {
+        foreach ((Vector3 center, Vector3 along) in doorways)
+        {
+            Vector3 offset = Flat(feet - center);
+            Vector3 across = new(along.Z, 0f, along.X);
+            if (MathF.Abs(center.Y - feet.Y) < 1f && MathF.Abs(Vector3.Dot(offset, across)) < LinedUpTolerance
+                && MathF.Abs(Vector3.Dot(offset, along)) < DoorApproach + LinedUpTolerance)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
+    {
+        Vector3 ab = b - a;
+        float t = ab.LengthSquared() > 1e-8f ? Math.Clamp(Vector3.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f) : 0f;
+        return Vector3.Distance(p, a + (ab * t));
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+}
