@@ -6,7 +6,7 @@ namespace Hollow.Content.Building;
 internal static class LevelTexts
 {
     public const string Help =
-        "Move with the stick or W A S D, look by dragging or with the mouse.\n" +
+        "Move with the stick or W A S D; look by dragging on the right, or hold the right mouse button.\n" +
         "Hold RUN (Shift) to run while your stamina lasts; eat to get it back (R).\n" +
         "Walk into keys, food and other finds to take them.\n" +
         "Look at a door or a padlock and press its button (E).\n" +
