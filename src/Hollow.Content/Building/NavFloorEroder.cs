@@ -8,14 +8,14 @@ namespace Hollow.Content.Building;
 /// opening, or, at a flight's two ends, the ramp. Cells join into a rectangle only where their kept and pulled-in
 /// sides agree, so neighbouring rectangles still meet edge to edge and the mesh builder finds their portals.
 /// </summary>
-internal static class NavFloorEroder
+public static class NavFloorEroder
 {
     /// <summary>How far the mesh keeps from anything that blocks: the player's radius and a little air.</summary>
     public const float Inset = 0.38f;
 
     private const float Cell = LevelDefinition.CellSize;
 
-    public static void Plan(LevelDefinition level, int floor, List<NavArea> into)
+    internal static void Plan(LevelDefinition level, int floor, List<NavArea> into)
     {
         int width = level.Width;
         int depth = level.Depth;

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Hollow.Content.Building;
+using Hollow.Content.Levels;
+using Hollow.Engine.Navigation;
+
+namespace Hollow.Tests.Content.Building;
+
+public class NavFloorEroderTests
+{
+    private const string TwoRooms = """
+        name: Two rooms
+        objective: activate
+        floor 1
+        ##########
+        #P..#...0#
+        #.B.D..A.#
+        #a..#.E.1#
+        ##########
+        """;
+
+    [Fact]
+    public void Paths_keep_a_walkers_radius_from_walls_and_beds_but_pass_the_door_and_reach_wall_cells()
+    {
+        LevelDefinition level = LevelParser.Parse(TwoRooms, "two.txt");
+        NavMesh mesh = LevelPlanner.Plan(level).BuildNavMesh();
+        var corners = new List<Vector3>();
+
+        // From the far corner of one room to the far corner of the other, through the door.
+        Assert.True(mesh.FindPath(level.CellCenter(new LevelPosition(1, 1, 3)), level.CellCenter(new LevelPosition(1, 8, 1)), corners));
+
+        const float cell = LevelDefinition.CellSize;
+        foreach (Vector3 corner in corners)
+        {
+            float fromWestWall = corner.X - cell;
+            float fromNorthWall = corner.Z - cell;
+            float fromSouthWall = (4 * cell) - corner.Z;
+            float fromEastWall = (9 * cell) - corner.X;
+            Assert.True(MathF.Min(MathF.Min(fromWestWall, fromEastWall), MathF.Min(fromNorthWall, fromSouthWall)) >= NavFloorEroder.Inset - 1e-3f, $"corner {corner} hugs a wall");
+        }
+
+        Assert.Contains(corners, c => c.X >= 4 * cell && c.X <= 5 * cell && c.Z > 2 * cell && c.Z < 3 * cell);
+        // The bed's cell is left out, with room round it.
+        Assert.False(mesh.TryFindNearest(level.CellCenter(new LevelPosition(1, 2, 2)), out NavLocation onBed) && Vector2.Distance(new(onBed.Position.X, onBed.Position.Z), new(2.5f * cell, 2.5f * cell)) < 0.75f + NavFloorEroder.Inset - 0.01f);
+    }
+}
