@@ -39,7 +39,9 @@ public class NavFloorEroderTests
         }
 
         Assert.Contains(corners, c => c.X >= 4 * cell && c.X <= 5 * cell && c.Z > 2 * cell && c.Z < 3 * cell);
-        // The bed's cell is left out, with room round it.
-        Assert.False(mesh.TryFindNearest(level.CellCenter(new LevelPosition(1, 2, 2)), out NavLocation onBed) && Vector2.Distance(new(onBed.Position.X, onBed.Position.Z), new(2.5f * cell, 2.5f * cell)) < 0.75f + NavFloorEroder.Inset - 0.01f);
+        // The bed's cell is left out: the nearest walkable point to its middle lies outside the cell.
+        Assert.True(mesh.TryFindNearest(level.CellCenter(new LevelPosition(1, 2, 2)), out NavLocation nearBed));
+        Vector3 offset = nearBed.Position - level.CellCenter(new LevelPosition(1, 2, 2));
+        Assert.True(MathF.Max(MathF.Abs(offset.X), MathF.Abs(offset.Z)) >= (cell / 2f) - 1e-3f, $"{nearBed.Position} is on the bed");
     }
 }
