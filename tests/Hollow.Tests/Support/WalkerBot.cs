@@ -37,6 +37,7 @@ public sealed class WalkerBot
     private readonly List<Vector3> corners = new();
     private readonly List<Vector3> route = new();
     private readonly List<(Vector3 Center, Vector3 Along)> doorways = new();
+    private readonly List<DoorContrScript?> doorwayDoors = new();
 
     public WalkerBot(GameRuntime runtime, FirstPersonController player)
     {
@@ -49,6 +50,7 @@ public sealed class WalkerBot
             Vector3 size = trigger.GetComponent<BoxCollider>()!.Size;
             Vector3 along = size.X > size.Z ? Vector3.UnitX : Vector3.UnitZ;
             doorways.Add((trigger.Transform.Position, along));
+            doorwayDoors.Add(trigger.GetComponentInChildren<DoorContrScript>(includeInactive: true));
         }
     }
 
@@ -57,13 +59,16 @@ public sealed class WalkerBot
 
     public string LastFailure { get; private set; } = string.Empty;
 
+    /// <summary>The mesh to plan on instead of the scene's (say, one that leaves locked doors out).</summary>
+    public NavMesh? Mesh { get; set; }
+
     /// <summary>The points the walker is following.</summary>
     public IReadOnlyList<Vector3> Route => route;
 
     /// <summary>Walks to <paramref name="target"/> (a point on the floor); false when it cannot get there in time.</summary>
     public bool WalkTo(Vector3 target, float maxSeconds = 90f)
     {
-        NavMesh mesh = runtime.Scene.NavMesh ?? throw new InvalidOperationException("the level has no navigation mesh");
+        NavMesh mesh = Mesh ?? runtime.Scene.NavMesh ?? throw new InvalidOperationException("the level has no navigation mesh");
         VirtualInput input = runtime.Input.Virtual;
         float sinceReplan = ReplanSeconds;
         float sinceProgress = 0f;
@@ -103,9 +108,30 @@ public sealed class WalkerBot
             }
 
             input.SetAxis(InputNames.Vertical, 1f);
-            // Open a closed door only once lined up in front of it, so the swinging leaf does not bar the way.
-            if (player.targetDoor is { isOpen: false } && player.doorButtonControl!.GameObject.ActiveInHierarchy && IsLinedUp(feet))
+            int doorway = LinedUpDoorway(feet);
+            if (doorway >= 0 && doorwayDoors[doorway] is { isUnlocked: false } lockedDoor)
             {
+                // A locked door: stop, look down at its padlock and open it with the key.
+                if (!player.hasKey)
+                {
+                    LastFailure = $"the door at {doorways[doorway].Center} is locked and the player has no key";
+                    input.SetAxis(InputNames.Vertical, 0f);
+                    return false;
+                }
+
+                input.SetAxis(InputNames.Vertical, 0f);
+                LookAt(LockOf(lockedDoor));
+                if (player.lockButtonControl!.GameObject.ActiveInHierarchy)
+                {
+                    player.lockButtonControl.Click();
+                }
+
+                progressMark = Feet;
+                sinceProgress = 0f;
+            }
+            else if (doorway >= 0 && player.targetDoor is { isOpen: false } && player.doorButtonControl!.GameObject.ActiveInHierarchy)
+            {
+                // Open a closed door only once lined up in front of it, so the swinging leaf does not bar the way.
                 player.doorButtonControl.Click();
             }
 
@@ -119,7 +145,7 @@ public sealed class WalkerBot
             }
             else if (sinceProgress > StuckSeconds)
             {
-                LastFailure = $"stuck at {Feet} on the way to {target}";
+                LastFailure = $"stuck at {Feet} on the way to {target}, next {aim}; around: {Surroundings()}";
                 input.SetAxis(InputNames.Vertical, 0f);
                 return false;
             }
@@ -196,20 +222,66 @@ public sealed class WalkerBot
         }
     }
 
-    private bool IsLinedUp(Vector3 feet)
+    /// <summary>What stands within a metre of the player at knee and chest height, for failure messages.</summary>
+    private string Surroundings()
     {
-        foreach ((Vector3 center, Vector3 along) in doorways)
+        var seen = new List<string>();
+        for (int i = 0; i < 8; i++)
         {
+            float angle = i * MathF.PI / 4f;
+            var direction = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
+            foreach (float height in new[] { 0.3f, 1.2f })
+            {
+                if (runtime.Physics.Raycast(Feet + new Vector3(0f, height, 0f), direction, 1f, out RaycastHit hit))
+                {
+                    seen.Add($"{hit.GameObject.Name}@{hit.Point}");
+                }
+            }
+        }
+
+        return string.Join(", ", seen.Distinct());
+    }
+
+    private int LinedUpDoorway(Vector3 feet)
+    {
+        for (int i = 0; i < doorways.Count; i++)
+        {
+            (Vector3 center, Vector3 along) = doorways[i];
             Vector3 offset = Flat(feet - center);
             Vector3 across = new(along.Z, 0f, along.X);
             if (MathF.Abs(center.Y - feet.Y) < 1f && MathF.Abs(Vector3.Dot(offset, across)) < LinedUpTolerance
                 && MathF.Abs(Vector3.Dot(offset, along)) < DoorApproach + LinedUpTolerance)
             {
-                return true;
+                return i;
             }
         }
 
-        return false;
+        return -1;
+    }
+
+    private Vector3 LockOf(DoorContrScript door)
+    {
+        var locks = new List<LockControl>();
+        runtime.Scene.FindComponents(locks);
+        foreach (LockControl padlock in locks)
+        {
+            if (!padlock.GameObject.IsDestroyed && padlock.GetComponentInParent<DoorContrScript>() == door)
+            {
+                return padlock.Transform.Position;
+            }
+        }
+
+        return door.Transform.Position;
+    }
+
+    /// <summary>Turns the player and tilts the camera so the view ray passes through <paramref name="point"/>.</summary>
+    public void LookAt(Vector3 point)
+    {
+        Vector3 eye = player.playerCamera!.Transform.Position;
+        Vector3 d = point - eye;
+        float flat = Flat(d).Length();
+        player.m_MouseLook.m_CharacterTargetRot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-d.X, -d.Z));
+        player.m_MouseLook.m_CameraTargetRot = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.Atan2(d.Y, flat));
     }
 
     private static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
