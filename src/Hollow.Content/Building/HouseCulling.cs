@@ -53,8 +53,11 @@ public sealed class HouseCulling : Component, ILateUpdatable
         PlayerFloor = Math.Clamp((int)MathF.Floor(((at.Y - PlayerBuilder.CentreHeight) / level.FloorHeight) + 0.5f) + 1, 1, level.Floors.Count);
         Array.Fill(wanted, false);
         wanted[PlayerFloor - 1] = true;
-        foreach (PlannedRamp ramp in plan.Ramps)
+        IReadOnlyList<PlannedRamp> ramps = plan.Ramps;
+        for (int r = 0; r < ramps.Count; r++)
         {
+            // An index loop: a foreach over the list's interface would box its enumerator every frame.
+            PlannedRamp ramp = ramps[r];
             int low = ramp.Flight.Floor;
             if ((PlayerFloor == low || PlayerFloor == low + 1) && DistanceToFlight(ramp, at) < StairReach)
             {
