@@ -4,9 +4,12 @@ namespace Hollow.Content.Building;
 
 /// <summary>
 /// The floor rectangles of the navigation mesh, kept a walker's radius away from walls, beds, banisters and
-/// stairwells. A cell side is left where it is when the walker may cross it: towards another floor cell, a door
-/// opening, or, at a flight's two ends, the ramp. Cells join into a rectangle only where their kept and pulled-in
-/// sides agree, so neighbouring rectangles still meet edge to edge and the mesh builder finds their portals.
+/// stairwells. A cell side is left where it is when the walker may cross it: towards another floor cell or a door
+/// opening. The sides towards a flight's two ends are pulled in as well, since the flight's banisters and the
+/// railing round its well end right there; <see cref="NavPlanner"/> bridges the gap with a landing as wide as the
+/// ramp, so the way onto a flight is through its middle and never along the end of a banister. Cells join into a
+/// rectangle only where their kept and pulled-in sides agree, so neighbouring rectangles still meet edge to edge
+/// and the mesh builder finds their portals.
 /// </summary>
 public static class NavFloorEroder
 {
@@ -19,19 +22,6 @@ public static class NavFloorEroder
     {
         int width = level.Width;
         int depth = level.Depth;
-        var open = new HashSet<(int Column, int Row, GridDirection Side)>();
-        foreach (StairFlight flight in level.Stairs)
-        {
-            if (flight.Floor == floor)
-            {
-                open.Add((flight.Entry.Column, flight.Entry.Row, flight.Direction));
-            }
-
-            if (flight.Exit.Floor == floor)
-            {
-                open.Add((flight.Exit.Column, flight.Exit.Row, CellRules.Opposite(flight.Direction)));
-            }
-        }
 
         // Per cell: whether it is nav floor, and which of its sides are pulled in (bit per direction).
         var walk = new bool[width * depth];
@@ -51,7 +41,7 @@ public static class NavFloorEroder
                 {
                     var side = (GridDirection)d;
                     CellKind next = level.KindAt(at.Step(side));
-                    bool crossable = CellRules.IsNavFloor(next) || CellRules.IsDoor(next) || open.Contains((column, row, side));
+                    bool crossable = CellRules.IsNavFloor(next) || CellRules.IsDoor(next);
                     if (!crossable)
                     {
                         shut[(row * width) + column] |= 1 << d;
