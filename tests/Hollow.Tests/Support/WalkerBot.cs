@@ -39,6 +39,9 @@ public sealed class WalkerBot
     private readonly List<(Vector3 Center, Vector3 Along)> doorways = new();
     private readonly List<DoorContrScript?> doorwayDoors = new();
 
+    // Which doorways the current route passes through; only those are lined up with, not a door one walks past.
+    private readonly List<bool> doorwayOnRoute = new();
+
     public WalkerBot(GameRuntime runtime, FirstPersonController player)
     {
         this.runtime = runtime;
@@ -51,6 +54,7 @@ public sealed class WalkerBot
             Vector3 along = size.X > size.Z ? Vector3.UnitX : Vector3.UnitZ;
             doorways.Add((trigger.Transform.Position, along));
             doorwayDoors.Add(trigger.GetComponentInChildren<DoorContrScript>(includeInactive: true));
+            doorwayOnRoute.Add(false);
         }
     }
 
@@ -166,8 +170,10 @@ public sealed class WalkerBot
     {
         route.Clear();
         route.AddRange(corners);
-        foreach ((Vector3 center, Vector3 along) in doorways)
+        for (int d = 0; d < doorways.Count; d++)
         {
+            (Vector3 center, Vector3 along) = doorways[d];
+            doorwayOnRoute[d] = false;
             int first = -1;
             int last = -1;
             for (int i = 0; i < route.Count; i++)
@@ -191,6 +197,7 @@ public sealed class WalkerBot
                 continue;
             }
 
+            doorwayOnRoute[d] = true;
             Vector3 from = route[Math.Max(first - 1, 0)];
             Vector3 to = route[Math.Min(last + 1, route.Count - 1)];
             float side = Vector3.Dot(to - from, along) >= 0f ? 1f : -1f;
@@ -246,6 +253,11 @@ public sealed class WalkerBot
     {
         for (int i = 0; i < doorways.Count; i++)
         {
+            if (!doorwayOnRoute[i])
+            {
+                continue;
+            }
+
             (Vector3 center, Vector3 along) = doorways[i];
             Vector3 offset = Flat(feet - center);
             Vector3 across = new(along.Z, 0f, along.X);
