@@ -12,4 +12,8 @@ public enum NavAreaKind
 
     /// <summary>A stair flight (<see cref="NavArea.Index"/> is its place in <see cref="LevelPlan.Ramps"/>).</summary>
     Ramp,
+
+    /// <summary>The strip of floor between a flight's end and the floor cell there, as wide as the ramp
+    /// (<see cref="NavArea.Index"/> is the flight's place in <see cref="LevelPlan.Ramps"/>).</summary>
+    Landing,
 }

@@ -30,7 +30,7 @@ internal static class NavPlanner
         for (int i = 0; i < parts.Ramps.Count; i++)
         {
             parts.NavAreas.Add(Ramp(i, parts.Ramps[i]));
-            AddLandings(level, parts.Ramps[i], parts.NavAreas);
+            AddLandings(level, i, parts.Ramps[i], parts.NavAreas);
         }
     }
 
@@ -38,16 +38,16 @@ internal static class NavPlanner
     /// The floor cells at a flight's two ends keep back from it like from a wall (the banisters and the railing
     /// round the well end at the ramp's edges); a flat strip as wide as the ramp joins each of them to the ramp.
     /// </summary>
-    private static void AddLandings(LevelDefinition level, PlannedRamp ramp, List<NavArea> into)
+    private static void AddLandings(LevelDefinition level, int index, PlannedRamp ramp, List<NavArea> into)
     {
         StairFlight flight = ramp.Flight;
-        AddLanding(level, flight.Entry, ramp.BottomEdge, -ramp.Along, into);
-        AddLanding(level, flight.Exit, ramp.TopEdge, ramp.Along, into);
+        AddLanding(level, index, flight.Entry, ramp.BottomEdge, -ramp.Along, into);
+        AddLanding(level, index, flight.Exit, ramp.TopEdge, ramp.Along, into);
     }
 
     /// <summary>A strip from the ramp's <paramref name="edge"/> <see cref="NavFloorEroder.Inset"/> into
     /// <paramref name="cell"/>, in the direction <paramref name="away"/> from the ramp.</summary>
-    private static void AddLanding(LevelDefinition level, LevelPosition cell, Vector3 edge, Vector3 away, List<NavArea> into)
+    private static void AddLanding(LevelDefinition level, int index, LevelPosition cell, Vector3 edge, Vector3 away, List<NavArea> into)
     {
         if (!CellRules.IsNavFloor(level.KindAt(cell)))
         {
@@ -60,7 +60,7 @@ internal static class NavPlanner
         Vector3 b = edge + (across * Half) + (away * NavFloorEroder.Inset);
         Vector3 min = Vector3.Min(a, b);
         Vector3 max = Vector3.Max(a, b);
-        into.Add(Flat(NavAreaKind.Floor, -1, min.X, min.Z, max.X, max.Z, level.Elevation(cell.Floor)));
+        into.Add(Flat(NavAreaKind.Landing, index, min.X, min.Z, max.X, max.Z, level.Elevation(cell.Floor)));
     }
 
     /// <summary>Corners in the order the navigation builder takes rectangles (counter-clockwise from above).</summary>
