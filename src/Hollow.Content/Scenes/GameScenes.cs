@@ -8,11 +8,11 @@ namespace Hollow.Content.Scenes;
 /// <summary>The one place where the game's scenes join the build list.</summary>
 public static class GameScenes
 {
-    /// <summary>The stand-in room, until the real scenes exist.</summary>
+    /// <summary>A plain lit room, kept for quick checks of the renderer and the host.</summary>
     public const string PlainRoom = "PlainRoom";
 
-    /// <summary>The scene a plain start (no <c>--level</c>) opens.</summary>
-    public const string FirstScene = PlainRoom;
+    /// <summary>The scene a plain start (no <c>--level</c>) opens: the first level, until the menus exist.</summary>
+    public static readonly string FirstScene = SceneNames.Level(SceneNames.FirstLevel);
 
     /// <summary>Registers every scene of the game with <paramref name="runtime"/>.</summary>
     /// <exception cref="ArgumentException">When a scene of the same name is already registered.</exception>
