@@ -15,19 +15,8 @@ namespace Hollow.Tests.Content.Building;
 /// <summary>Every level can be finished by its own objective, by a walker that only uses the player's controls.</summary>
 public class LevelCompletionTests
 {
-    public static TheoryData<int> Levels()
-    {
-        var data = new TheoryData<int>();
-        for (int n = 1; n <= LevelLibrary.LevelCount; n++)
-        {
-            data.Add(n);
-        }
-
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(LevelNumbers.All), MemberType = typeof(LevelNumbers))]
     public void The_level_is_won_by_its_objective(int number)
     {
         LevelDefinition level = LevelLibrary.Load(number);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hollow.Content.Building;
 using Hollow.Content.Levels;
 using Hollow.Engine.Navigation;
+using Hollow.Tests.Support;
 
 namespace Hollow.Tests.Content.Building;
 
@@ -10,22 +11,8 @@ namespace Hollow.Tests.Content.Building;
 /// its whole patrol.</summary>
 public class LevelNavigationTests
 {
-    public static TheoryData<int> Numbers
-    {
-        get
-        {
-            var numbers = new TheoryData<int>();
-            for (int number = 1; number <= LevelLibrary.LevelCount; number++)
-            {
-                numbers.Add(number);
-            }
-
-            return numbers;
-        }
-    }
-
     [Theory]
-    [MemberData(nameof(Numbers))]
+    [MemberData(nameof(LevelNumbers.All), MemberType = typeof(LevelNumbers))]
     public void Player_reaches_the_key_without_a_lock_and_everything_the_level_needs_with_it(int number)
     {
         LevelDefinition level = LevelLibrary.Load(number);
@@ -58,7 +45,7 @@ public class LevelNavigationTests
     }
 
     [Theory]
-    [MemberData(nameof(Numbers))]
+    [MemberData(nameof(LevelNumbers.All), MemberType = typeof(LevelNumbers))]
     public void Enemy_reaches_every_waypoint_from_its_start(int number)
     {
         LevelDefinition level = LevelLibrary.Load(number);

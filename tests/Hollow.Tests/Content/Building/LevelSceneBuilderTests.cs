@@ -11,15 +11,14 @@ using Hollow.Game.Foundation;
 using Hollow.Game.Level;
 using Hollow.Game.Player;
 using Hollow.Game.Ui;
+using Hollow.Tests.Support;
 
 namespace Hollow.Tests.Content.Building;
 
 public class LevelSceneBuilderTests
 {
-    public static TheoryData<int> Numbers => LevelNavigationTests.Numbers;
-
     [Theory]
-    [MemberData(nameof(Numbers))]
+    [MemberData(nameof(LevelNumbers.All), MemberType = typeof(LevelNumbers))]
     public void Level_builds_and_runs_with_everything_the_game_looks_for(int number)
     {
         using var world = new LevelWorld(number);

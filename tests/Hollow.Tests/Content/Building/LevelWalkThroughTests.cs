@@ -10,19 +10,8 @@ namespace Hollow.Tests.Content.Building;
 
 public class LevelWalkThroughTests
 {
-    public static TheoryData<int> Levels()
-    {
-        var data = new TheoryData<int>();
-        for (int n = 1; n <= LevelLibrary.LevelCount; n++)
-        {
-            data.Add(n);
-        }
-
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(LevelNumbers.All), MemberType = typeof(LevelNumbers))]
     public void The_player_walks_from_the_start_up_every_flight_and_back_down(int number)
     {
         LevelDefinition level = LevelLibrary.Load(number);

@@ -1,4 +1,5 @@
 using Hollow.Content.Levels;
+using Hollow.Tests.Support;
 
 namespace Hollow.Tests.Content.Levels;
 
@@ -15,20 +16,6 @@ public class LevelFilesTests
         { 10, LevelObjective.Loot }, { 11, LevelObjective.Activate }, { 12, LevelObjective.Lock },
         { 13, LevelObjective.Deactivate }, { 14, LevelObjective.Loot }, { 15, LevelObjective.Final },
     };
-
-    public static TheoryData<int> Numbers
-    {
-        get
-        {
-            var numbers = new TheoryData<int>();
-            for (int number = 1; number <= LevelLibrary.LevelCount; number++)
-            {
-                numbers.Add(number);
-            }
-
-            return numbers;
-        }
-    }
 
     [Theory]
     [MemberData(nameof(Objectives))]
@@ -48,7 +35,7 @@ public class LevelFilesTests
     }
 
     [Theory]
-    [MemberData(nameof(Numbers))]
+    [MemberData(nameof(LevelNumbers.All), MemberType = typeof(LevelNumbers))]
     public void Level_has_what_every_level_needs(int number)
     {
         LevelDefinition level = LevelLibrary.Load(number);
@@ -68,7 +55,7 @@ public class LevelFilesTests
     }
 
     [Theory]
-    [MemberData(nameof(Numbers))]
+    [MemberData(nameof(LevelNumbers.All), MemberType = typeof(LevelNumbers))]
     public void Player_can_reach_the_key_without_a_lock_and_everything_the_level_needs_with_it(int number)
     {
         LevelDefinition level = LevelLibrary.Load(number);
@@ -93,7 +80,7 @@ public class LevelFilesTests
     }
 
     [Theory]
-    [MemberData(nameof(Numbers))]
+    [MemberData(nameof(LevelNumbers.All), MemberType = typeof(LevelNumbers))]
     public void Enemy_patrol_reaches_every_waypoint_and_passes_near_every_cell(int number)
     {
         LevelDefinition level = LevelLibrary.Load(number);
