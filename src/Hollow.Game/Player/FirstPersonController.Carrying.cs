@@ -188,14 +188,15 @@ public sealed partial class FirstPersonController
 
         isHolding = false;
         PlayOnce(throwClip);
-        if (targetItem is null)
+        if (targetItem is not null)
         {
-            return;
+            targetItem.Transform.SetParent(null);
+            Vector3 d = playerCamera!.Transform.Forward;
+            body?.AddImpulse(new Vector3(d.X * ThrowForwardImpulse, d.Y + ThrowLift, d.Z * ThrowForwardImpulse) * throwStrength);
         }
 
-        targetItem.Transform.SetParent(null);
-        Vector3 d = playerCamera!.Transform.Forward;
-        body?.AddImpulse(new Vector3(d.X * ThrowForwardImpulse, d.Y + ThrowLift, d.Z * ThrowForwardImpulse) * throwStrength);
+        pickListenerSet = false;
+        Ui.dropButton!.GameObject.SetActive(false);
     }
 
     private static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance)

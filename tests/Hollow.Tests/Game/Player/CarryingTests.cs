@@ -154,6 +154,8 @@ public sealed class CarryingTests : IDisposable
         Assert.False(Player.isHolding);
         Assert.False(Player.isCharging);
         Assert.False(Gauge.GameObject.ActiveSelf);
+        Assert.False(Player.Canvas().dropButton!.GameObject.ActiveSelf);
+        Assert.False(Player.pickListenerSet);
         Assert.Null(crate.Transform.Parent);
         Assert.True(crate.UseGravity);
         Assert.Equal(FirstPersonController.LooseMass, crate.Mass);
