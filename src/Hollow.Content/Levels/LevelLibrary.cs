@@ -3,8 +3,8 @@ namespace Hollow.Content.Levels;
 /// <summary>The game's level files, shipped as <c>Levels/N.txt</c> next to the program.</summary>
 public static class LevelLibrary
 {
-    /// <summary>Number of levels; they are numbered from 1.</summary>
-    public const int LevelCount = 15;
+    /// <summary>Number of levels; they are numbered from 1 to the game's last level.</summary>
+    public const int LevelCount = Hollow.Game.Foundation.SceneNames.LastLevel;
 
     /// <summary>Folder of the level files, under the program's base directory.</summary>
     public const string Folder = "Levels";

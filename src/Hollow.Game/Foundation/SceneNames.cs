@@ -13,6 +13,8 @@ public static class SceneNames
     public const string BackKeyTarget = "SchoolSceneMenu";
 
     public const int FirstLevel = 1;
+
+    /// <summary>The number of the last level; continuing after it returns to the main menu.</summary>
     public const int LastLevel = 15;
 
     /// <summary>A level scene is named by its number in decimal digits, without leading zeros.</summary>

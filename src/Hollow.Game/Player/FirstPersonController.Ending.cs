@@ -10,6 +10,9 @@ public sealed partial class FirstPersonController
     public const float WinWindowDelayLong = 10f;
     public const float ClosingSequenceSeconds = 10f;
 
+    /// <summary>The level whose deactivation plays the closing sequence before the level is won.</summary>
+    public const int FinalSequenceLevel = 15;
+
     /// <summary>The enemy caught the player.</summary>
     public void GameOver() => StartRoutine(CaughtSequence());
 
@@ -43,7 +46,7 @@ public sealed partial class FirstPersonController
         {
             WinGame();
         }
-        else if (levelNumber == SceneNames.LastLevel)
+        else if (levelNumber == FinalSequenceLevel)
         {
             StartRoutine(FinalLevelSequence());
         }
