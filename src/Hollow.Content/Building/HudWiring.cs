@@ -11,7 +11,12 @@ internal static class HudWiring
     public static UIController Wire(HudWidgets hud, FirstPersonController player, SpawnSet spawn)
     {
         UIController ui = hud.Canvas.GameObject.AddComponent<UIController>();
-        hud.Canvas.GameObject.AddComponent<ControlTypeScript>();
+        ControlTypeScript schemes = hud.Canvas.GameObject.AddComponent<ControlTypeScript>();
+        schemes.joystickChoiceButton = hud.JoystickChoiceButton;
+        schemes.swipeChoiceButton = hud.SwipeChoiceButton;
+        schemes.swipeControls = hud.SwipeControls;
+        schemes.joystickControls = hud.JoystickControls;
+        ui.controlType = schemes;
         ui.sensitivitySlider = hud.SensitivitySlider;
         ui.soundVolumeSlider = hud.SoundVolumeSlider;
         ui.musicVolumeSlider = hud.MusicVolumeSlider;

@@ -4,9 +4,11 @@ using Hollow.Content.Levels;
 using Hollow.Engine.Core;
 using Hollow.Engine.Rendering;
 using Hollow.Game.Foundation;
+using Hollow.Tests.Support;
 
 namespace Hollow.Tests.Content.Building;
 
+[Collection(ControlSchemeCollection.Name)]
 public class HouseCullingTests
 {
     [Fact]

@@ -15,6 +15,7 @@ using Hollow.Tests.Support;
 
 namespace Hollow.Tests.Content.Building;
 
+[Collection(ControlSchemeCollection.Name)]
 public class LevelSceneBuilderTests
 {
     [Theory]

@@ -1,8 +1,10 @@
 using Hollow.Content.Scenes;
 using Hollow.Engine.Core;
+using Hollow.Tests.Support;
 
 namespace Hollow.Tests.Content.Building;
 
+[Collection(ControlSchemeCollection.Name)]
 public class LevelSteadyStateTests
 {
     [Theory]

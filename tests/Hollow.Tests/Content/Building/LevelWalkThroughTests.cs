@@ -8,6 +8,7 @@ using Hollow.Tests.Support;
 
 namespace Hollow.Tests.Content.Building;
 
+[Collection(ControlSchemeCollection.Name)]
 public class LevelWalkThroughTests
 {
     [Theory]
