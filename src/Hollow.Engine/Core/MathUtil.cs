@@ -68,6 +68,14 @@ public static class MathUtil
         return current + (MathF.Sign(target - current) * maxDelta);
     }
 
+    /// <summary>Moves <paramref name="current"/> towards <paramref name="target"/> by at most <paramref name="maxDistance"/>.</summary>
+    public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance)
+    {
+        Vector3 offset = target - current;
+        float distance = offset.Length();
+        return distance <= maxDistance || distance == 0f ? target : current + (offset / distance * maxDistance);
+    }
+
     /// <summary>The part of <paramref name="vector"/> in the plane with the given normal.</summary>
     public static Vector3 ProjectOnPlane(Vector3 vector, Vector3 planeNormal)
     {

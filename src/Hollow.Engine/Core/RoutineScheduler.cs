@@ -36,19 +36,6 @@ public sealed class RoutineScheduler
         }
     }
 
-    public bool IsRunning(RoutineHandle handle)
-    {
-        foreach (Routine r in routines)
-        {
-            if (r.Alive && r.Id == handle.Id)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
     internal RoutineHandle Start(Component owner, IEnumerator<Wait> body)
     {
         if (owner.IsDestroyed)

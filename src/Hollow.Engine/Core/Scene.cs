@@ -110,19 +110,6 @@ public sealed class Scene
         return null;
     }
 
-    /// <summary>Adds every active object with this tag to <paramref name="results"/>.</summary>
-    public void FindAllWithTag(string tag, List<GameObject> results)
-    {
-        ArgumentNullException.ThrowIfNull(results);
-        foreach (GameObject go in objects)
-        {
-            if (!go.IsDestroyed && go.ActiveInHierarchy && go.CompareTag(tag))
-            {
-                results.Add(go);
-            }
-        }
-    }
-
     /// <summary>The first component of type T on any object of this scene (hidden ones too), or null.</summary>
     public T? FindComponent<T>()
         where T : class

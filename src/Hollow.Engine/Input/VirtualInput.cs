@@ -82,20 +82,6 @@ public sealed class VirtualInput
         }
     }
 
-    /// <summary>Releases every button and zeroes every axis of one source.</summary>
-    public void ClearSource(InputSource source)
-    {
-        foreach (float[] values in axes.Values)
-        {
-            values[(int)source] = 0f;
-        }
-
-        foreach (ButtonState state in buttons.Values)
-        {
-            state.Held[(int)source] = false;
-        }
-    }
-
     private ButtonState? Button(string name)
     {
         ArgumentNullException.ThrowIfNull(name);

@@ -134,7 +134,7 @@ public sealed partial class FirstPersonController
             return;
         }
 
-        item.Position = MoveTowards(item.Position, target, Runtime.Time.DeltaTime * FollowSpeed);
+        item.Position = MathUtil.MoveTowards(item.Position, target, Runtime.Time.DeltaTime * FollowSpeed);
         float blend = MathF.Min((float)Runtime.Time.Now * FollowSpeed * RotationBlendRate, 1f);
         item.Rotation = Quaternion.Slerp(item.Rotation, targetRotation, blend);
         if (Vector3.Distance(item.Position, target) >= SnapBackDistance)
@@ -197,12 +197,5 @@ public sealed partial class FirstPersonController
 
         pickListenerSet = false;
         Ui.dropButton!.GameObject.SetActive(false);
-    }
-
-    private static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance)
-    {
-        Vector3 offset = target - current;
-        float distance = offset.Length();
-        return distance <= maxDistance || distance == 0f ? target : current + (offset / distance * maxDistance);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hollow.Engine.Core;
 using Hollow.Engine.Input;
+using Hollow.Game.Foundation;
 using Raylib_cs;
 
 namespace Hollow.Desktop;
@@ -9,7 +10,8 @@ namespace Hollow.Desktop;
 /// Feeds keyboard, mouse and gamepad into a runtime's input once a frame, before the frame runs. Movement:
 /// WASD or the arrow keys, and the first gamepad's left stick, on "Horizontal"/"Vertical". Look: the mouse while
 /// the right button is held (or always while the cursor is captured), and the gamepad's right stick, on
-/// "Horizontal1"/"Vertical1" of both the virtual axes (joystick scheme) and the touch layer (swipe scheme). Space or gamepad A hold "Jump". Every key is held by name on the keys layer. The
+/// "Horizontal1"/"Vertical1" of both the virtual axes (joystick scheme) and the touch layer (swipe scheme). Space or
+/// gamepad A hold "Jump". Every key is held by name on the keys layer. The
 /// pointer is the mouse with its left button. All of it comes from <see cref="InputSource.Device"/>.
 /// </summary>
 public static class DesktopInput
@@ -31,11 +33,6 @@ public static class DesktopInput
 
     private const int MaxGamepads = 4;
 
-    public const string Horizontal = "Horizontal";
-    public const string Vertical = "Vertical";
-    public const string LookHorizontal = "Horizontal1";
-    public const string LookVertical = "Vertical1";
-    public const string Jump = "Jump";
 
     /// <summary>Reads the devices and writes this frame's input and window size into <paramref name="runtime"/>.</summary>
     /// <exception cref="ArgumentNullException">When the runtime is null.</exception>
@@ -55,8 +52,8 @@ public static class DesktopInput
         int pad = FirstGamepad();
         Vector2 move = KeyboardMove() + Stick(pad, GamepadAxis.LeftX, GamepadAxis.LeftY);
         VirtualInput axes = input.Virtual;
-        axes.SetAxis(Horizontal, Math.Clamp(move.X, -1f, 1f), InputSource.Device);
-        axes.SetAxis(Vertical, Math.Clamp(move.Y, -1f, 1f), InputSource.Device);
+        axes.SetAxis(InputNames.Horizontal, Math.Clamp(move.X, -1f, 1f), InputSource.Device);
+        axes.SetAxis(InputNames.Vertical, Math.Clamp(move.Y, -1f, 1f), InputSource.Device);
 
         Vector2 mouseDelta = Raylib.GetMouseDelta();
         bool mouseLooks = Raylib.IsCursorHidden() || Raylib.IsMouseButtonDown(MouseButton.Right);
@@ -71,13 +68,13 @@ public static class DesktopInput
         }
 
         // The joystick scheme reads the virtual axes, the swipe scheme the touch layer: feed both.
-        axes.SetAxis(LookHorizontal, look.X, InputSource.Device);
-        axes.SetAxis(LookVertical, look.Y, InputSource.Device);
-        input.Touch.SetAxis(LookHorizontal, swipe.X, InputSource.Device);
-        input.Touch.SetAxis(LookVertical, swipe.Y, InputSource.Device);
+        axes.SetAxis(InputNames.LookHorizontal, look.X, InputSource.Device);
+        axes.SetAxis(InputNames.LookVertical, look.Y, InputSource.Device);
+        input.Touch.SetAxis(InputNames.LookHorizontal, swipe.X, InputSource.Device);
+        input.Touch.SetAxis(InputNames.LookVertical, swipe.Y, InputSource.Device);
 
         bool jump = Raylib.IsKeyDown(KeyboardKey.Space) || (pad >= 0 && Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceDown));
-        axes.SetButton(Jump, jump, InputSource.Device);
+        axes.SetButton(InputNames.Jump, jump, InputSource.Device);
 
         input.PointerPosition = Raylib.GetMousePosition();
         input.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
