@@ -17,6 +17,7 @@ public sealed class GameRuntime : IDisposable
     private readonly List<GameObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
     private bool quitRequested;
+    private readonly Dictionary<Type, object> classWide = new();
 
     public GameRuntime(RuntimeOptions? options = null)
     {
@@ -80,6 +81,23 @@ public sealed class GameRuntime : IDisposable
     public event Action<string>? OpenUrlRequested;
 
     public void Quit() => quitRequested = true;
+
+    /// <summary>
+    /// The class-wide values of a game class for this run: one instance of <typeparamref name="T"/> per runtime,
+    /// made on first use. For the game that is one value for the whole application; two runtimes side by side
+    /// (tests) never share them.
+    /// </summary>
+    public T ClassWide<T>()
+        where T : class, new()
+    {
+        if (!classWide.TryGetValue(typeof(T), out object? values))
+        {
+            values = new T();
+            classWide.Add(typeof(T), values);
+        }
+
+        return (T)values;
+    }
 
     public void OpenUrl(string url)
     {
