@@ -16,7 +16,6 @@ using Hollow.Tests.Support;
 
 namespace Hollow.Tests.Content.Building.Staging;
 
-[Collection(ControlSchemeCollection.Name)]
 public class LevelSceneBuilderTests
 {
     [Theory]
