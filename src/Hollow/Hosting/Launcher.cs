@@ -7,6 +7,7 @@ using Hollow.Engine.Core;
 using Hollow.Engine.Physics;
 using Hollow.Engine.Storage;
 using Hollow.Game.Foundation;
+using Hollow.Game.Menus;
 
 namespace Hollow.Hosting;
 
@@ -79,6 +80,8 @@ public static class Launcher
             Settings = settings,
             Log = log,
         });
+        // Every way in (the menu, --level, --autoplay) starts from the same first-run settings.
+        FirstRunDefaults.WriteIfFirstRun(settings);
         GameScenes.Register(runtime);
         runtime.Scenes.LoadSceneNow(options.Level is int level ? SceneNames.Level(level) : GameScenes.FirstScene);
 
