@@ -34,7 +34,7 @@ public sealed partial class FirstPersonController
         PlayOnce(doorClip);
     }
 
-    /// <summary>Opens the lock under the view ray; on some levels that completes the level.</summary>
+    /// <summary>Opens the lock under the view ray; on a level won by a lock that completes the level.</summary>
     public void OpenLock()
     {
         if (targetLock is null)
@@ -44,7 +44,7 @@ public sealed partial class FirstPersonController
 
         targetLock.OpenLock();
         PlayOnce(lockOpenClip);
-        if (levelNumber is 1 or 5 or 12)
+        if (Rules.Goal == LevelGoal.OpenLock)
         {
             WinGame();
         }

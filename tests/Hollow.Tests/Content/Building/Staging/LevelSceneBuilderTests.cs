@@ -33,6 +33,7 @@ public class LevelSceneBuilderTests
         Assert.NotNull(player.GetComponent<CharacterMover>());
         Assert.Equal(Tags.MainCamera, player.Transform.GetChild(0).GameObject.Tag);
         Assert.Same(world.Scene.Find(ObjectNames.Canvas)!.GetComponent<UIController>(), player.GetComponent<FirstPersonController>()!.uiController);
+        Assert.Equal(LevelRuleTable.For(number, level.Objective), player.GetComponent<FirstPersonController>()!.Rules);
 
         GameObject enemy = Assert.Single(world.Tagged(Tags.Enemy));
         EnemyControl control = enemy.GetComponent<EnemyControl>()!;
