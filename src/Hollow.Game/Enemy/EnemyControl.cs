@@ -21,7 +21,11 @@ public sealed partial class EnemyControl : Component, IUpdatable, ILateUpdatable
     public const float ChaseSpeed = 5f;
     public const float CaughtStoppingDistance = 3.2f;
 
-    /// <summary>Degrees from the enemy's forward direction at which its blind cone behind it begins.</summary>
+    /// <summary>
+    /// Degrees from the enemy's forward direction at which its blind cone behind it begins. The angle is taken
+    /// in the horizontal plane: the player's centre stands higher than the enemy's feet, and a close player
+    /// straight behind would otherwise lie outside the cone.
+    /// </summary>
     public const float SightAngle = 161f;
 
     /// <summary>A thrown item faster than this (metres per second) dazes the enemy.</summary>
@@ -216,7 +220,7 @@ public sealed partial class EnemyControl : Component, IUpdatable, ILateUpdatable
             return false;
         }
 
-        seen = IsPlayer(hit.GameObject) && AngleDegrees(d, Transform.Forward) < SightAngle
+        seen = IsPlayer(hit.GameObject) && AngleDegrees(Flat(d), Flat(Transform.Forward)) < SightAngle
             && !isDazed && !isAlerted && !player!.isHidden;
         return true;
     }
@@ -260,6 +264,8 @@ public sealed partial class EnemyControl : Component, IUpdatable, ILateUpdatable
             marker.Transform.Position = markerAnchor.Transform.Position;
         }
     }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
     private static float AngleDegrees(Vector3 a, Vector3 b)
     {
