@@ -1,10 +1,14 @@
+using System.Collections;
 using System.Numerics;
 using Hollow.Engine.Core;
 using Hollow.Game.Foundation;
 
 namespace Hollow.Game.Enemy;
 
-/// <summary>The enemy's timed routines: a pause at a waypoint, an alert, a daze. Their waits count game time.</summary>
+/// <summary>
+/// The enemy's timed routines: a pause at a waypoint, an alert, a daze. Their waits count game time. Each routine
+/// is a small reusable state machine rather than an iterator method, so that starting one allocates nothing.
+/// </summary>
 public sealed partial class EnemyControl
 {
     public const float PauseMinSeconds = 1.1f;
@@ -18,6 +22,9 @@ public sealed partial class EnemyControl
     /// <summary>The most pauses ever under way at once; see <see cref="PauseAtWaypoint"/>.</summary>
     public const int MaxPausesUnderWay = 2;
 
+    private readonly Stack<PauseRoutine> idlePauses = new(MaxPausesUnderWay + 1);
+    private AlertRoutine? alert;
+    private DazeRoutine? daze;
     private int pausesUnderWay;
     private int latestPause;
 
@@ -31,62 +38,169 @@ public sealed partial class EnemyControl
     /// nothing left to do and ends at its next resume, so at most two are under way, and a second for at most a
     /// frame, instead of every pause spawning two more.
     /// </summary>
+    /// <summary>Makes every routine object the enemy can need at once, so that play never makes one.</summary>
+    private void PrepareRoutines()
+    {
+        while (idlePauses.Count < MaxPausesUnderWay)
+        {
+            idlePauses.Push(new PauseRoutine(this));
+        }
+
+        alert ??= new AlertRoutine(this);
+        daze ??= new DazeRoutine(this);
+    }
+
     private IEnumerator<Wait> PauseAtWaypoint()
     {
-        int pause = ++latestPause;
-        pausesUnderWay++;
-        isPausing = true;
-        stepSource!.Volume = Runtime.Settings.GetFloat(SettingKeys.Volume);
-        yield return Wait.ForSeconds(Runtime.Random.Range(PauseMinSeconds, PauseMaxSeconds));
-        if (pause != latestPause)
-        {
-            pausesUnderWay--;
-            yield break;
-        }
-
-        previousWaypoint = currentWaypoint;
-        currentWaypoint = Runtime.Random.Next(waypoints.Length);
-        isPausing = false;
-
-        double checkAt = Runtime.Time.Now + StuckCheckSeconds;
-        while (Runtime.Time.Now < checkAt)
-        {
-            yield return Wait.NextFrame;
-            if (pause != latestPause)
-            {
-                pausesUnderWay--;
-                yield break;
-            }
-        }
-
-        pausesUnderWay--;
-        if (Vector3.Distance(waypoints[previousWaypoint].Transform.Position, Transform.Position) < StuckDistance)
-        {
-            StartRoutine(PauseAtWaypoint());
-        }
+        PauseRoutine routine = idlePauses.Count > 0 ? idlePauses.Pop() : new PauseRoutine(this);
+        routine.Reset();
+        return routine;
     }
 
     private IEnumerator<Wait> RaiseAlert()
     {
-        if (player!.isHidden)
-        {
-            yield break;
-        }
-
-        isAlerted = true;
-        player.isChased = true;
-        yield return Wait.ForSeconds(AlertSeconds);
-        player.isChased = false;
-        isAlerted = false;
+        alert ??= new AlertRoutine(this);
+        alert.Reset();
+        return alert;
     }
 
     private IEnumerator<Wait> Daze()
     {
-        agent!.Speed = 0f;
-        isDazed = true;
-        animator!.SetBool(AnimatorParameters.Dizzy, true);
-        yield return Wait.ForSeconds(Runtime.Random.Range(DazeMinSeconds, DazeMaxSeconds));
-        animator.SetBool(AnimatorParameters.Dizzy, false);
-        isDazed = false;
+        daze ??= new DazeRoutine(this);
+        daze.Reset();
+        return daze;
+    }
+
+    /// <summary>The common part of the three routines: the step counter and the wait handed to the scheduler.</summary>
+    private abstract class EnemyRoutine : IEnumerator<Wait>
+    {
+        protected EnemyRoutine(EnemyControl enemy)
+        {
+            Enemy = enemy;
+        }
+
+        public Wait Current { get; protected set; }
+
+        object IEnumerator.Current => Current;
+
+        protected EnemyControl Enemy { get; }
+
+        protected int Step { get; set; }
+
+        public abstract bool MoveNext();
+
+        public virtual void Reset() => Step = 0;
+
+        public void Dispose()
+        {
+        }
+    }
+
+    private sealed class PauseRoutine(EnemyControl enemy) : EnemyRoutine(enemy)
+    {
+        private int pause;
+        private double checkAt;
+
+        public override bool MoveNext()
+        {
+            EnemyControl e = Enemy;
+            switch (Step)
+            {
+                case 0:
+                    pause = ++e.latestPause;
+                    e.pausesUnderWay++;
+                    e.isPausing = true;
+                    e.stepSource!.Volume = e.Runtime.Settings.GetFloat(SettingKeys.Volume);
+                    Step = 1;
+                    Current = Wait.ForSeconds(e.Runtime.Random.Range(PauseMinSeconds, PauseMaxSeconds));
+                    return true;
+                case 1:
+                    if (pause != e.latestPause)
+                    {
+                        return End();
+                    }
+
+                    e.previousWaypoint = e.currentWaypoint;
+                    e.currentWaypoint = e.Runtime.Random.Next(e.waypoints.Length);
+                    e.isPausing = false;
+                    checkAt = e.Runtime.Time.Now + StuckCheckSeconds;
+                    Step = 2;
+                    Current = Wait.NextFrame;
+                    return true;
+                default:
+                    if (pause != e.latestPause)
+                    {
+                        return End();
+                    }
+
+                    if (e.Runtime.Time.Now < checkAt)
+                    {
+                        Current = Wait.NextFrame;
+                        return true;
+                    }
+
+                    // The new pause starts before this one goes back to the pool, so it never reuses this object.
+                    if (Vector3.Distance(e.waypoints[e.previousWaypoint].Transform.Position, e.Transform.Position) < StuckDistance)
+                    {
+                        e.StartRoutine(e.PauseAtWaypoint());
+                    }
+
+                    return End();
+            }
+        }
+
+        private bool End()
+        {
+            Enemy.pausesUnderWay--;
+            Enemy.idlePauses.Push(this);
+            Step = -1;
+            return false;
+        }
+    }
+
+    private sealed class AlertRoutine(EnemyControl enemy) : EnemyRoutine(enemy)
+    {
+        public override bool MoveNext()
+        {
+            EnemyControl e = Enemy;
+            if (Step == 0)
+            {
+                if (e.player!.isHidden)
+                {
+                    return false;
+                }
+
+                e.isAlerted = true;
+                e.player.isChased = true;
+                Step = 1;
+                Current = Wait.ForSeconds(AlertSeconds);
+                return true;
+            }
+
+            e.player!.isChased = false;
+            e.isAlerted = false;
+            return false;
+        }
+    }
+
+    private sealed class DazeRoutine(EnemyControl enemy) : EnemyRoutine(enemy)
+    {
+        public override bool MoveNext()
+        {
+            EnemyControl e = Enemy;
+            if (Step == 0)
+            {
+                e.agent!.Speed = 0f;
+                e.isDazed = true;
+                e.animator!.SetBool(AnimatorParameters.Dizzy, true);
+                Step = 1;
+                Current = Wait.ForSeconds(e.Runtime.Random.Range(DazeMinSeconds, DazeMaxSeconds));
+                return true;
+            }
+
+            e.animator!.SetBool(AnimatorParameters.Dizzy, false);
+            e.isDazed = false;
+            return false;
+        }
     }
 }

@@ -115,8 +115,11 @@ public sealed partial class EnemyControl : Component, IUpdatable, ILateUpdatable
         stepSource = GetComponent<AudioSource>();
         agent = GetComponent<NavMeshAgent>();
         animator = GetComponent<Animator>();
+        animator?.SetFloat(AnimatorParameters.WalkSpeed, 0f);
+        animator?.SetBool(AnimatorParameters.Dizzy, false);
         catchDistance = CatchDistance;
         currentWaypoint = 0;
+        PrepareRoutines();
     }
 
     private void UpdateFootsteps()
