@@ -19,6 +19,9 @@ public sealed class FPSDisplay : Component, IUpdatable, IGuiDrawer
     /// <summary>What stands for the frame rate while the smoothed frame time is exactly 0.</summary>
     public const string NoRate = "--";
 
+    /// <summary>The highest frame rate written out; a stop of game time drives the figure far beyond it.</summary>
+    public const double HighestRate = 99999;
+
     public float averageFrameTime;
 
     private string text = string.Empty;
@@ -61,8 +64,17 @@ public sealed class FPSDisplay : Component, IUpdatable, IGuiDrawer
 
         shownMilliseconds = milliseconds;
         shownRate = rate;
-        text = double.IsFinite(rate)
-            ? string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", milliseconds, rate)
-            : string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1} fps)", milliseconds, NoRate);
+        if (!double.IsFinite(rate))
+        {
+            text = string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1} fps)", milliseconds, NoRate);
+        }
+        else if (rate > HighestRate)
+        {
+            text = string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.}+ fps)", milliseconds, HighestRate);
+        }
+        else
+        {
+            text = string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", milliseconds, rate);
+        }
     }
 }

@@ -90,6 +90,8 @@ public sealed class FPSDisplayTests : IDisposable
     [InlineData(0.01234f, "12.3 ms (81 fps)")]
     [InlineData(0.0009765625f, "1.0 ms (1024 fps)")]
     [InlineData(0.3f, "300.0 ms (3 fps)")]
+    [InlineData(0.0001f, "0.1 ms (10000 fps)")]
+    [InlineData(0.000001f, "0.0 ms (99999+ fps)")]
     public void Numbers_round_to_one_decimal_and_to_whole_frames(float average, string text)
     {
         display.averageFrameTime = average;
