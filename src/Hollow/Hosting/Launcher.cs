@@ -1,4 +1,4 @@
-using Hollow.Content.Building;
+using Hollow.Content.Building.Staging;
 using Hollow.Content.Levels;
 using Hollow.Content.Scenes;
 using Hollow.Desktop;
@@ -8,6 +8,7 @@ using Hollow.Engine.Physics;
 using Hollow.Engine.Storage;
 using Hollow.Game.Ads;
 using Hollow.Game.Foundation;
+using Hollow.Game.Menus;
 
 namespace Hollow.Hosting;
 
@@ -79,6 +80,8 @@ public static class Launcher
             Log = log,
             Ads = AdServices.Simulated(AdSettings.Load(AdSettings.DefaultPath, Environment.GetEnvironmentVariable, log), hasWindow: !options.Headless),
         });
+        // Every way in (the menu, --level, --autoplay) starts from the same first-run settings.
+        FirstRunDefaults.WriteIfFirstRun(settings);
         GameScenes.Register(runtime);
         ADSControl.CreateController(runtime);
         runtime.Scenes.LoadSceneNow(options.Level is int level ? SceneNames.Level(level) : GameScenes.FirstScene);
