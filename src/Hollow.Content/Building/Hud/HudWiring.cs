@@ -51,6 +51,7 @@ internal static class HudWiring
         ui.activateButton = hud.ActivateButton.GameObject;
         ui.deactivateButton = hud.DeactivateButton.GameObject;
         ui.foodCountText = hud.FoodCountText;
+        hud.Crosshair.player = player;
 
         hud.RunButton.OnPress.AddListener(player.RunButtonDown);
         hud.RunButton.OnRelease.AddListener(player.RunButtonUp);
