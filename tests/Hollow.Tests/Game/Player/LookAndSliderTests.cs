@@ -9,16 +9,11 @@ using Hollow.Tests.Support;
 
 namespace Hollow.Tests.Game.Player;
 
-[Collection(ControlSchemeCollection.Name)]
 public sealed class LookAndSliderTests : IDisposable
 {
     private readonly TestWorld world = new(sceneName: "4");
 
-    public void Dispose()
-    {
-        world.Dispose();
-        ControlTypeScript.activeScheme = ControlTypeScript.SwipeScheme;
-    }
+    public void Dispose() => world.Dispose();
 
     private FirstPersonController Spawn(float sensitivity)
     {
@@ -57,7 +52,7 @@ public sealed class LookAndSliderTests : IDisposable
         int scheme, float input, float sensitivity, float frameTime, float degrees)
     {
         FirstPersonController player = Spawn(sensitivity);
-        ControlTypeScript.activeScheme = scheme;
+        ControlTypeScript.Shared(world.Runtime).activeScheme = scheme;
         float before = Heading(player);
 
         LookLayer(scheme).SetAxis(InputNames.LookHorizontal, input);
@@ -73,7 +68,7 @@ public sealed class LookAndSliderTests : IDisposable
     public void Looking_up_and_down_turns_by_six_tenths_of_the_sensitivity(int scheme, float sensitivity, float degrees)
     {
         FirstPersonController player = Spawn(sensitivity);
-        ControlTypeScript.activeScheme = scheme;
+        ControlTypeScript.Shared(world.Runtime).activeScheme = scheme;
 
         LookLayer(scheme).SetAxis(InputNames.LookVertical, 1f);
         world.Step();
@@ -95,7 +90,7 @@ public sealed class LookAndSliderTests : IDisposable
             player.m_MouseLook.MaximumX = maximum;
         }
 
-        ControlTypeScript.activeScheme = ControlTypeScript.JoystickScheme;
+        ControlTypeScript.Shared(world.Runtime).activeScheme = ControlTypeScript.JoystickScheme;
         float limit = input > 0f ? maximum : minimum;
 
         world.Runtime.Input.Virtual.SetAxis(InputNames.LookVertical, input);

@@ -63,9 +63,5 @@ internal sealed class LevelInterface : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        Runtime.Dispose();
-        ControlTypeScript.activeScheme = ControlTypeScript.SwipeScheme;
-    }
+    public void Dispose() => Runtime.Dispose();
 }
