@@ -16,9 +16,15 @@ public sealed partial class FirstPersonController
     private Action? controlDoorAction;
     private Action? openLockAction;
 
-    /// <summary>Opens the door under the view ray, or closes it when it is open.</summary>
+    /// <summary>Opens the door under the view ray, or closes it when it is open. A locked door refuses: its button
+    /// may still be up from the door the view rested on before, but it neither moves nor sounds.</summary>
     public void ControlDoor()
     {
+        if (targetDoor is { isUnlocked: false })
+        {
+            return;
+        }
+
         if (targetDoor is not null)
         {
             if (!targetDoor.isOpen)

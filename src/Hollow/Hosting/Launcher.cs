@@ -3,9 +3,11 @@ using Hollow.Content.Building.Staging;
 using Hollow.Content.Levels;
 using Hollow.Content.Scenes;
 using Hollow.Desktop;
+using Hollow.Engine.Ads;
 using Hollow.Engine.Core;
 using Hollow.Engine.Physics;
 using Hollow.Engine.Storage;
+using Hollow.Game.Ads;
 using Hollow.Game.Foundation;
 using Hollow.Game.Menus;
 
@@ -79,10 +81,12 @@ public static class Launcher
             Seed = options.Seed ?? (ulong)Random.Shared.NextInt64(),
             Settings = settings,
             Log = log,
+            Ads = AdServices.Simulated(AdSettings.Load(AdSettings.DefaultPath, Environment.GetEnvironmentVariable, log), hasWindow: !options.Headless),
         });
         // Every way in (the menu, --level, --autoplay) starts from the same first-run settings.
         FirstRunDefaults.WriteIfFirstRun(settings);
         GameScenes.Register(runtime);
+        ADSControl.CreateController(runtime);
         runtime.Scenes.LoadSceneNow(options.Level is int level ? SceneNames.Level(level) : GameScenes.FirstScene);
 
         var hostOptions = new HostOptions
