@@ -104,6 +104,7 @@ public sealed class DesktopHost
             }
 
             DesktopInput.Feed(runtime);
+            UiNavigationFeed.Feed(runtime.Input.Virtual);
             runtime.Step(frameSeconds);
             audio.Update();
             last |= runtime.QuitRequested;

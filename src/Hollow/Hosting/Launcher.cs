@@ -1,3 +1,4 @@
+using Hollow.Content.Audio;
 using Hollow.Content.Building.Staging;
 using Hollow.Content.Levels;
 using Hollow.Content.Scenes;
@@ -70,6 +71,8 @@ public static class Launcher
 
     private static int RunGame(CommandLineOptions options, TextWriter output, TextWriter error)
     {
+        // The sounds are made on worker threads while the first scene runs, not when a level opens.
+        SoundBank.Shared.GenerateInBackground();
         var log = new ConsoleLog();
         var settings = new SettingsStore(options.SettingsDirectory ?? SettingsStore.DefaultDirectory(), log);
         BenchReport? bench = options.Bench ? new BenchReport() : null;

@@ -51,6 +51,7 @@ internal static class HudWiring
         ui.activateButton = hud.ActivateButton.GameObject;
         ui.deactivateButton = hud.DeactivateButton.GameObject;
         ui.foodCountText = hud.FoodCountText;
+        hud.Crosshair.player = player;
 
         hud.RunButton.OnPress.AddListener(player.RunButtonDown);
         hud.RunButton.OnRelease.AddListener(player.RunButtonUp);
@@ -61,6 +62,7 @@ internal static class HudWiring
         hud.DeactivateButton.OnClick.AddListener(player.DisActivateObject);
         hud.DropButton.OnPress.AddListener(player.DropButtonDown);
         hud.DropButton.OnRelease.AddListener(player.DropButtonUp);
+        HudWindowWiring.Wire(hud, ui);
 
         // Shown only when the game calls for them.
         hud.OptionsWindow.SetActive(false);
