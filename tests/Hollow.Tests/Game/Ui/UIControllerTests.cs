@@ -108,6 +108,22 @@ public sealed class UIControllerTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
+    public void With_the_real_ad_services_closing_a_window_puts_a_loaded_ad_on_screen_only_while_ads_are_on(bool switchedOff)
+    {
+        using var world = new LevelInterface(adsSwitchedOff: switchedOff, withAdController: true);
+        world.StepLong(world.Runtime.Ads.Settings.LoadDelaySeconds + 1f);
+        Assert.False(world.Runtime.Ads.Screen.IsShowingCard);
+
+        world.Ui.OpenHelpWindow();
+        world.Ui.CloseHelpWindow();
+        world.Step();
+
+        Assert.Equal(!switchedOff, world.Runtime.Ads.Screen.IsShowingCard);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
     public void The_options_window_stops_time_and_asks_for_the_banner_which_decides_for_itself(bool switchedOff)
     {
         using var world = new LevelInterface(adsSwitchedOff: switchedOff);
