@@ -29,5 +29,7 @@ internal sealed class PlanParts
 
     public List<Vector3> Waypoints { get; } = [];
 
+    public List<PlannedFurniture> Furniture { get; } = [];
+
     public void AddBox(Vector3 min, Vector3 max, BoxRole role, int floor) => Boxes.Add(new StaticBox(min, max, role, floor));
 }
