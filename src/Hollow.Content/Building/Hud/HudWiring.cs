@@ -62,6 +62,7 @@ internal static class HudWiring
         hud.DeactivateButton.OnClick.AddListener(player.DisActivateObject);
         hud.DropButton.OnPress.AddListener(player.DropButtonDown);
         hud.DropButton.OnRelease.AddListener(player.DropButtonUp);
+        HudWindowWiring.Wire(hud, ui);
 
         // Shown only when the game calls for them.
         hud.OptionsWindow.SetActive(false);
