@@ -9,7 +9,6 @@ using Hollow.Tests.Support;
 
 namespace Hollow.Tests.Game.Player;
 
-[Collection(ControlSchemeCollection.Name)]
 public sealed class LookAndSliderTests : IDisposable
 {
     private readonly TestWorld world = new(sceneName: "4");
@@ -17,7 +16,6 @@ public sealed class LookAndSliderTests : IDisposable
     public void Dispose()
     {
         world.Dispose();
-        ControlTypeScript.activeScheme = ControlTypeScript.SwipeScheme;
     }
 
     private FirstPersonController Spawn(float sensitivity)
@@ -57,7 +55,7 @@ public sealed class LookAndSliderTests : IDisposable
         int scheme, float input, float sensitivity, float frameTime, float degrees)
     {
         FirstPersonController player = Spawn(sensitivity);
-        ControlTypeScript.activeScheme = scheme;
+        ControlTypeScript.Shared(world.Runtime).activeScheme = scheme;
         float before = Heading(player);
 
         LookLayer(scheme).SetAxis(InputNames.LookHorizontal, input);
@@ -73,7 +71,7 @@ public sealed class LookAndSliderTests : IDisposable
     public void Looking_up_and_down_turns_by_six_tenths_of_the_sensitivity(int scheme, float sensitivity, float degrees)
     {
         FirstPersonController player = Spawn(sensitivity);
-        ControlTypeScript.activeScheme = scheme;
+        ControlTypeScript.Shared(world.Runtime).activeScheme = scheme;
 
         LookLayer(scheme).SetAxis(InputNames.LookVertical, 1f);
         world.Step();
@@ -95,7 +93,7 @@ public sealed class LookAndSliderTests : IDisposable
             player.m_MouseLook.MaximumX = maximum;
         }
 
-        ControlTypeScript.activeScheme = ControlTypeScript.JoystickScheme;
+        ControlTypeScript.Shared(world.Runtime).activeScheme = ControlTypeScript.JoystickScheme;
         float limit = input > 0f ? maximum : minimum;
 
         world.Runtime.Input.Virtual.SetAxis(InputNames.LookVertical, input);

@@ -11,7 +11,6 @@ using Hollow.Tests.Support;
 
 namespace Hollow.Tests.Game.Ui;
 
-[Collection(ControlSchemeCollection.Name)]
 public class CrosshairTests
 {
     [Fact]

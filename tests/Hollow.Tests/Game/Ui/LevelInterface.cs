@@ -66,6 +66,5 @@ internal sealed class LevelInterface : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        ControlTypeScript.activeScheme = ControlTypeScript.SwipeScheme;
     }
 }

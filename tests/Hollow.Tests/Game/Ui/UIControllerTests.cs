@@ -7,7 +7,6 @@ using Hollow.Tests.Support;
 
 namespace Hollow.Tests.Game.Ui;
 
-[Collection(ControlSchemeCollection.Name)]
 public sealed class UIControllerTests
 {
     public static TheoryData<string, bool> AdPoints()

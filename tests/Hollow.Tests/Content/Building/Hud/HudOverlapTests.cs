@@ -4,7 +4,6 @@ using Hollow.Tests.Support;
 
 namespace Hollow.Tests.Content.Building.Hud;
 
-[Collection(ControlSchemeCollection.Name)]
 public class HudOverlapTests
 {
     // Everything that can be on screen during play, each drawn where it stands. Pairs that share one place on

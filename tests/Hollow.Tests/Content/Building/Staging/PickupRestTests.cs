@@ -9,7 +9,6 @@ using Hollow.Tests.Support;
 
 namespace Hollow.Tests.Content.Building.Staging;
 
-[Collection(ControlSchemeCollection.Name)]
 public class PickupRestTests
 {
     [Theory]
