@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Hollow.Content.Levels;
 using Hollow.Engine.Animation;
 using Hollow.Engine.Core;
 using Hollow.Engine.Physics;
@@ -162,6 +163,7 @@ public sealed class DoorsAndLocksTests : IDisposable
     public void Opening_a_lock_completes_only_levels_one_five_and_twelve(int level)
     {
         FirstPersonController player = Spawn(level);
+        player.Rules = LevelRuleTable.For(level, LevelLibrary.Load(level).Objective);
         player.hasKey = true;
         Padlock(Door(1.5f, locked: true));
         world!.Step(2);
