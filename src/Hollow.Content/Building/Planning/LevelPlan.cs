@@ -15,6 +15,7 @@ public sealed class LevelPlan
     {
         Level = level;
         this.rooms = rooms;
+        Grids = parts.Grids;
         Boxes = parts.Boxes;
         FloorPatches = parts.FloorPatches;
         CeilingPatches = parts.CeilingPatches;
@@ -33,6 +34,9 @@ public sealed class LevelPlan
     }
 
     public LevelDefinition Level { get; }
+
+    /// <summary>Each floor's cells cut into wall and floor, floor 1 first.</summary>
+    public IReadOnlyList<WallGrid> Grids { get; }
 
     /// <summary>Static boxes: slabs, ceilings, walls, the wall round openings, railings, stair fill and treads.</summary>
     public IReadOnlyList<StaticBox> Boxes { get; }

@@ -5,6 +5,8 @@ namespace Hollow.Content.Building.Planning;
 /// <summary>The lists the planning steps fill, handed to <see cref="LevelPlan"/> at the end.</summary>
 internal sealed class PlanParts
 {
+    public List<WallGrid> Grids { get; } = [];
+
     public List<StaticBox> Boxes { get; } = [];
 
     public List<FloorPatch> FloorPatches { get; } = [];
