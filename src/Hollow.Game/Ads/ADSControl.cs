@@ -181,10 +181,11 @@ public sealed partial class ADSControl : Component, IUpdatable
         IInterstitialAd? old = values.interstitial;
         if (old is not null)
         {
+            // Destroyed before it is let go of: one still on the screen then says it closed, and the game goes on.
+            old.Destroy();
             old.FailedToLoad -= HandleOnAdFailedToLoad;
             old.Closed -= HandleOnAdClosed;
             old.Opened -= HandleOnAdOpened;
-            old.Destroy();
             values.interstitial = null;
         }
 
