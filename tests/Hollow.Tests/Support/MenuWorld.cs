@@ -3,6 +3,7 @@ using Hollow.Engine.Core;
 using Hollow.Engine.Input;
 using Hollow.Engine.Storage;
 using Hollow.Engine.Ui;
+using Hollow.Game.Foundation;
 using Hollow.Game.Menus;
 
 namespace Hollow.Tests.Support;
@@ -74,6 +75,22 @@ public sealed class MenuWorld : IDisposable
         Runtime.Input.Keys.SetButton(key, true, InputSource.Device);
         Step();
         Runtime.Input.Keys.SetButton(key, false, InputSource.Device);
+        Step();
+    }
+
+    /// <summary>Holds or lets go of Escape as the desktop feeds it: the key by its name and the interface's "back".</summary>
+    public void HoldBack(bool held)
+    {
+        Runtime.Input.Keys.SetButton(InputNames.BackKey, held, InputSource.Device);
+        Runtime.Input.Virtual.SetButton(UiNavigationActions.Cancel, held, InputSource.Device);
+    }
+
+    /// <summary>Presses Escape for one frame and lets it go in the next.</summary>
+    public void TapBack()
+    {
+        HoldBack(true);
+        Step();
+        HoldBack(false);
         Step();
     }
 
