@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hollow.Content.Building;
+using Hollow.Content.Building.Staging;
 using Hollow.Content.Localization;
 using Hollow.Content.Scenes.Menu;
 using Hollow.Engine.Audio;

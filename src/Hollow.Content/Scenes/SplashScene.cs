@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hollow.Content.Audio;
 using Hollow.Content.Scenes.Menu;
 using Hollow.Engine.Core;
 using Hollow.Engine.Ui;
@@ -15,7 +14,7 @@ public static class SplashScene
         ArgumentNullException.ThrowIfNull(scene);
         GameObject splash = scene.CreateObject("Splash");
         splash.AddComponent<Logo>();
-        splash.AddComponent<SoundWarmUp>().Sounds = [SoundId.MenuMusic, SoundId.UiClick];
+        splash.AddComponent<SoundWarmUp>();
 
         Canvas canvas = UiBuilder.CreateCanvas(scene, "SplashCanvas");
         Transform root = canvas.Transform;

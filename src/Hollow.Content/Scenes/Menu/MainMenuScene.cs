@@ -1,6 +1,6 @@
 using System.Numerics;
 using Hollow.Content.Audio;
-using Hollow.Content.Building;
+using Hollow.Content.Building.Staging;
 using Hollow.Engine.Audio;
 using Hollow.Engine.Core;
 using Hollow.Engine.Ui;

@@ -7,7 +7,6 @@ using Hollow.Tests.Support;
 
 namespace Hollow.Tests.Game.Menus;
 
-[Collection(ControlSchemeCollection.Name)]
 public class MainMenuTests
 {
     [Fact]

@@ -8,7 +8,6 @@ using Hollow.Tests.Support;
 
 namespace Hollow.Tests.Game.Menus;
 
-[Collection(ControlSchemeCollection.Name)]
 public class SceneFlowTests
 {
     private sealed class FakeOpener(UrlRequestState answer) : IUrlOpener
