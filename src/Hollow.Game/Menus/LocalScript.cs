@@ -69,6 +69,21 @@ public sealed class LocalScript : Component
         }
     }
 
+    /// <summary>Takes all ten wordings (and the key) of <paramref name="other"/>, for a label that says one of
+    /// several things; shows the new wording at once.</summary>
+    /// <exception cref="ArgumentNullException">When <paramref name="other"/> is null.</exception>
+    public void CopyWordings(LocalScript other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        for (int i = 0; i < GameLanguages.Count; i++)
+        {
+            SetWording(i, other.WordingFor(i)!);
+        }
+
+        Key = other.Key;
+        UpdateLang();
+    }
+
     /// <summary>Shows the wording of the stored language; any other stored value leaves the text.</summary>
     public void UpdateLang()
     {

@@ -11,6 +11,9 @@ internal static class HudWindowBuilder
 {
     private const float TitleSize = 38f;
     private const float BodySize = 24f;
+
+    // The help is the longest text of all; a little smaller, it fits its window in every language.
+    private const float HelpSize = 22f;
     private const float NoticeSize = 26f;
     private const float ButtonWidth = 190f;
     private const float ButtonHeight = 62f;
@@ -42,7 +45,7 @@ internal static class HudWindowBuilder
         Body(tasksWindow.Transform, tasks);
 
         GameObject help = Window(root, "HelpWindow", "hud.help.title", out UiButton closeHelp, "f1");
-        Body(help.Transform, LevelTexts.Help);
+        Body(help.Transform, LevelTexts.Help).FontSize = HelpSize;
 
         GameObject caught = Window(root, "GameOverWindow", "hud.caught.title", out _, null);
         Body(caught.Transform, "hud.caught.body");
@@ -85,11 +88,12 @@ internal static class HudWindowBuilder
     }
 
     /// <summary>The window's text: the wordings of the keys, one a line.</summary>
-    private static void Body(Transform window, params string[] keys)
+    private static UiText Body(Transform window, params string[] keys)
     {
         UiText body = UiBuilder.CreateText(window, "Body", string.Empty, BodySize, UiAnchor.Stretch, new Vector2(0f, 20f), new Vector2(-80f, -200f));
         body.HorizontalAlign = UiHorizontalAlign.Left;
         Localize.Lines(body, keys);
+        return body;
     }
 
     /// <summary>A button whose label follows the chosen language.</summary>
