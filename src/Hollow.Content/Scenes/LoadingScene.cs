@@ -63,9 +63,9 @@ public static class LoadingScene
         bar.CornerRadius = 4f;
         bar.FillMethod = UiFillMethod.Horizontal;
         bar.FillAmount = 0f;
-        UiText back = MenuWidgets.Text(root, "BackHint", "loading.back", 20f, UiAnchor.BottomLeft, new Vector2(80f, -24f), new Vector2(900f, 30f));
+        UiText back = MenuWidgets.Text(root, "BackHint", "loading.back", 20f, UiAnchor.BottomRight, new Vector2(-40f, -20f), new Vector2(860f, 30f));
         back.Color = UiTheme.TextDim;
-        back.HorizontalAlign = UiHorizontalAlign.Left;
+        back.HorizontalAlign = UiHorizontalAlign.Right;
 
         LoadGame game = loading.AddComponent<LoadGame>();
         game.progressBar = bar;

@@ -75,12 +75,15 @@ internal static class HudWindowBuilder
         Localize.Text(heading, titleKey);
         heading.Color = TitleColor;
         close = UiBuilder.CreateIconButton(panel.Transform, "CloseButton", UiIcons.Close, UiAnchor.TopRight, new Vector2(-16f, 16f), 56f);
+        // The keyboard and gamepad move between the window's buttons; "back" closes it where it can be closed.
+        UiFocusScope focus = panel.GameObject.AddComponent<UiFocusScope>();
         if (closeKey is null)
         {
             close.GameObject.SetActive(false);
         }
         else
         {
+            focus.CancelButton = close;
             close.GameObject.AddComponent<UiShortcut>().Keys = [closeKey];
         }
 

@@ -62,7 +62,7 @@ internal static class HouseBackdrop
             post.Transform.LocalEulerAngles = new Vector3(lean, 0f, lean * 0.5f);
         }
 
-        Shape(scene, "Moon", PrimitiveShape.Sphere, new Vector3(-22f, 24f, -45f), new Vector3(5f), 0f, moon);
+        Shape(scene, "Moon", PrimitiveShape.Sphere, new Vector3(7f, 13f, -10f), new Vector3(2.6f), 0f, moon);
         Glow(scene, "Moonlight", new Vector3(-10f, 14f, 14f), new Vector3(0.55f, 0.65f, 1f), 2.4f, 40f);
 
         GameObject eye = scene.CreateObject("Main Camera", new Vector3(-3.5f, 2.2f, 17f));

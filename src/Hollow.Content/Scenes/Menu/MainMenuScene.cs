@@ -17,10 +17,10 @@ namespace Hollow.Content.Scenes.Menu;
 public static class MainMenuScene
 {
     private static readonly Vector2 MenuButtonSize = new(340f, 62f);
-    private static readonly Vector2 WindowOffset = new(190f, 40f);
-    private static readonly Vector2 WindowSize = new(780f, 560f);
+    private static readonly Vector2 WindowOffset = new(250f, 50f);
+    private static readonly Vector2 WindowSize = new(740f, 560f);
     private static readonly Vector2 LevelButtonSize = new(116f, 96f);
-    private static readonly Vector2 LanguageButtonSize = new(138f, 50f);
+    private static readonly Vector2 LanguageButtonSize = new(130f, 50f);
     private const float MenuTop = 270f;
     private const float MenuGap = 76f;
 
@@ -46,9 +46,9 @@ public static class MainMenuScene
         UiText tagline = MenuWidgets.Text(root, "Tagline", "menu.tagline", 26f, UiAnchor.TopLeft, new Vector2(80f, 178f), new Vector2(560f, 40f));
         tagline.Color = UiTheme.TextDim;
         tagline.HorizontalAlign = UiHorizontalAlign.Left;
-        UiText keys = MenuWidgets.Text(root, "KeysHint", "menu.keys", 20f, UiAnchor.BottomLeft, new Vector2(80f, -24f), new Vector2(900f, 30f));
+        UiText keys = MenuWidgets.Text(root, "KeysHint", "menu.keys", 20f, UiAnchor.BottomRight, new Vector2(-40f, -20f), new Vector2(860f, 30f));
         keys.Color = UiTheme.TextDim;
-        keys.HorizontalAlign = UiHorizontalAlign.Left;
+        keys.HorizontalAlign = UiHorizontalAlign.Right;
 
         MainMenuScript script = menu.AddComponent<MainMenuScript>();
         MenuButton back = menu.AddComponent<MenuButton>();
@@ -194,7 +194,7 @@ public static class MainMenuScene
         {
             int row = i / 5;
             int column = i % 5;
-            var at = new Vector2(-296f + (column * (LanguageButtonSize.X + 10f)), 222f + (row * (LanguageButtonSize.Y + 10f)));
+            var at = new Vector2(-280f + (column * (LanguageButtonSize.X + 10f)), 222f + (row * (LanguageButtonSize.Y + 10f)));
             UiButton button = widgets.Blank(t, "Language" + i, UiAnchor.Top, at, LanguageButtonSize);
             button.DisabledTint = MenuWidgets.ChosenTint;
 
