@@ -9,11 +9,11 @@ public static class Wordings
     /// <summary>Folder of the wordings files, under the program's base directory.</summary>
     public const string Folder = "Texts";
 
-    private static readonly Lazy<WordingTable> table = new(Load);
+    private static readonly Lazy<WordingTable> Loaded = new(Load);
 
     /// <summary>The table, read the first time it is asked for.</summary>
     /// <exception cref="WordingFormatException">A file is not valid.</exception>
-    public static WordingTable Table => table.Value;
+    public static WordingTable Table => Loaded.Value;
 
     private static WordingTable Load()
     {

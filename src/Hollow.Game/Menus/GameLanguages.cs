@@ -19,21 +19,21 @@ public static class GameLanguages
     public const int Polish = 8;
     public const int Ukrainian = 9;
 
-    private static readonly string[] codes = ["en", "ru", "es", "pt", "de", "fr", "it", "tr", "pl", "uk"];
+    private static readonly string[] Codes = ["en", "ru", "es", "pt", "de", "fr", "it", "tr", "pl", "uk"];
 
-    private static readonly string[] nativeNames =
+    private static readonly string[] NativeNames =
         ["English", "Русский", "Español", "Português", "Deutsch", "Français", "Italiano", "Türkçe", "Polski", "Українська"];
 
     /// <summary>The two-letter code of a language (en, ru, es, pt, de, fr, it, tr, pl, uk).</summary>
     /// <exception cref="ArgumentOutOfRangeException">When the index is not 0 to 9.</exception>
-    public static string CodeOf(int index) => codes[Check(index)];
+    public static string CodeOf(int index) => Codes[Check(index)];
 
     /// <summary>A language's name in its own language, as its button shows it.</summary>
     /// <exception cref="ArgumentOutOfRangeException">When the index is not 0 to 9.</exception>
-    public static string NativeNameOf(int index) => nativeNames[Check(index)];
+    public static string NativeNameOf(int index) => NativeNames[Check(index)];
 
     /// <summary>The index of a two-letter code, or -1.</summary>
-    public static int IndexOf(string code) => Array.IndexOf(codes, code);
+    public static int IndexOf(string code) => Array.IndexOf(Codes, code);
 
     private static int Check(int index)
     {

@@ -6,7 +6,7 @@ namespace Hollow.Desktop;
 /// </summary>
 public static class UiFontCodepoints
 {
-    private static readonly (int First, int Last)[] ranges =
+    private static readonly (int First, int Last)[] Ranges =
     {
         (0x20, 0x7E), // ASCII
         (0xA0, 0xFF), // Latin-1
@@ -21,12 +21,12 @@ public static class UiFontCodepoints
     };
 
     /// <summary>The highest codepoint loaded.</summary>
-    public static int Last => ranges[^1].Last;
+    public static int Last => Ranges[^1].Last;
 
     /// <summary>Whether the font is loaded with a glyph for <paramref name="codepoint"/>.</summary>
     public static bool Covers(int codepoint)
     {
-        foreach ((int first, int last) in ranges)
+        foreach ((int first, int last) in Ranges)
         {
             if (codepoint >= first && codepoint <= last)
             {
@@ -41,14 +41,14 @@ public static class UiFontCodepoints
     public static int[] All()
     {
         int count = 0;
-        foreach ((int first, int last) in ranges)
+        foreach ((int first, int last) in Ranges)
         {
             count += last - first + 1;
         }
 
         var codepoints = new int[count];
         int i = 0;
-        foreach ((int first, int last) in ranges)
+        foreach ((int first, int last) in Ranges)
         {
             for (int c = first; c <= last; c++)
             {

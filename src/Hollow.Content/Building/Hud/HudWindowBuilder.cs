@@ -50,13 +50,11 @@ internal static class HudWindowBuilder
         GameObject caught = Window(root, "GameOverWindow", "hud.caught.title", out _, null);
         Body(caught.Transform, "hud.caught.body");
         UiButton retry = Button(caught.Transform, "RetryButton", "hud.retry", UiAnchor.Bottom, new Vector2(-110f, -24f), new Vector2(ButtonWidth, ButtonHeight));
-        retry.GameObject.AddComponent<UiShortcut>().Keys = ["return"];
         UiButton caughtMenu = Button(caught.Transform, "MenuButton", "hud.menu", UiAnchor.Bottom, new Vector2(110f, -24f), new Vector2(ButtonWidth, ButtonHeight));
 
         GameObject won = Window(root, "LevelCompleteWindow", "hud.won.title", out _, null);
         Body(won.Transform, "hud.won.body");
         UiButton next = Button(won.Transform, "ContinueButton", "hud.next", UiAnchor.Bottom, new Vector2(-210f, -24f), new Vector2(ButtonWidth, ButtonHeight));
-        next.GameObject.AddComponent<UiShortcut>().Keys = ["return"];
         UiButton again = Button(won.Transform, "AgainButton", "hud.again", UiAnchor.Bottom, new Vector2(0f, -24f), new Vector2(ButtonWidth, ButtonHeight));
         UiButton wonMenu = Button(won.Transform, "MenuButton", "hud.menu", UiAnchor.Bottom, new Vector2(210f, -24f), new Vector2(ButtonWidth, ButtonHeight));
         UiButton rate = UiBuilder.CreateIconButton(won.Transform, "RateButton", UiIcons.Star, UiAnchor.TopLeft, new Vector2(18f, 18f), 56f);

@@ -27,6 +27,7 @@ public sealed class DoorsAndLocksTests : IDisposable
         var house = new TestHouse(world.Scene, new Vector3(0f, 0.95f, 0f));
         house.Player.doorClip = TestHouse.Clip("door");
         house.Player.lockOpenClip = TestHouse.Clip("padlock");
+        house.Player.Rules = LevelRuleTable.For(level, LevelLibrary.Load(level).Objective);
         world.Step();
         return house.Player;
     }
@@ -163,7 +164,6 @@ public sealed class DoorsAndLocksTests : IDisposable
     public void Opening_a_lock_completes_only_levels_one_five_and_twelve(int level)
     {
         FirstPersonController player = Spawn(level);
-        player.Rules = LevelRuleTable.For(level, LevelLibrary.Load(level).Objective);
         player.hasKey = true;
         Padlock(Door(1.5f, locked: true));
         world!.Step(2);
