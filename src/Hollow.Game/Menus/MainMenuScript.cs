@@ -212,8 +212,14 @@ public sealed class MainMenuScript : Component, IUpdatable
 
     protected override void Awake()
     {
-        Runtime.Time.TimeScale = 1f;
-        Runtime.Audio.MasterVolume = 1f;
+        // Time and sound come back whatever an earlier scene left them at; a full-screen ad still up (one asked for
+        // on leaving the level) keeps them until it closes, and then gives them back itself.
+        if (!Runtime.Ads.Screen.IsShowingCard)
+        {
+            Runtime.Time.TimeScale = 1f;
+            Runtime.Audio.MasterVolume = 1f;
+        }
+
         audioSource = GetComponent<AudioSource>();
         CheckStartSettings();
         UpdateLanguage();

@@ -1,3 +1,4 @@
+using Hollow.Engine.Ads;
 using Hollow.Engine.Core;
 using Hollow.Engine.Storage;
 using Hollow.Engine.Ui;
@@ -163,6 +164,25 @@ public class MainMenuTests
         menu.CloseOptionsWindow();
 
         Assert.Equal(calls, world.Ads.Calls);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_menu_gives_time_and_sound_back_unless_a_full_screen_ad_is_still_up(bool adUp)
+    {
+        using var world = new MenuWorld();
+        world.Runtime.Time.TimeScale = 0f;
+        world.Runtime.Audio.MasterVolume = 0f;
+        if (adUp)
+        {
+            Assert.NotNull(world.Runtime.Ads.Screen.TryOpen(AdCardKind.Video, 5f, 10f, _ => { }));
+        }
+
+        world.Open(SceneNames.MainMenu);
+
+        Assert.Equal(adUp ? 0f : 1f, world.Runtime.Time.TimeScale);
+        Assert.Equal(adUp ? 0f : 1f, world.Runtime.Audio.MasterVolume);
     }
 
     [Fact]
