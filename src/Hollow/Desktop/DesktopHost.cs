@@ -61,6 +61,7 @@ public sealed class DesktopHost
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
+            runtime.UrlOpener ??= new SystemUrlOpener();
             Raylib.SetWindowMinSize(MinWidth, MinHeight);
             using var audio = new RaylibAudioDevice(runtime.Log);
             runtime.Audio.Device = audio;
