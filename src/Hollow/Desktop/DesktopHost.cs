@@ -129,7 +129,7 @@ public sealed class DesktopHost
             previous = now;
         }
 
-        recorder?.AddTo(options.Bench!);
+        recorder?.AddTo(options.Bench!, framesPerSecond: true);
         return exitCode;
     }
 }
