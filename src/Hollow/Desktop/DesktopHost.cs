@@ -103,6 +103,12 @@ public sealed class DesktopHost
             }
 
             DesktopInput.Feed(runtime);
+            if (options.Driver is { } driver)
+            {
+                driver.BeforeFrame(frameSeconds);
+                last |= driver.Finished;
+            }
+
             runtime.Step(frameSeconds);
             audio.Update();
             last |= runtime.QuitRequested;
