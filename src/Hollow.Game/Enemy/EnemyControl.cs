@@ -47,6 +47,10 @@ public sealed partial class EnemyControl : Component, IUpdatable, ILateUpdatable
     /// </summary>
     public const float SameStoreyHeight = 1.5f;
 
+    /// <summary>Radius of the figure's solid body (metres), and the gap it keeps from the player in its way.</summary>
+    public const float BodyRadius = 0.28f;
+    public const float BodyGap = 0.12f;
+
     public int floorNumber = 1;
     public GameObject? markerAnchor;
     public GameObject? upperFloorMarker;
@@ -70,6 +74,7 @@ public sealed partial class EnemyControl : Component, IUpdatable, ILateUpdatable
     private AudioSource? stepSource;
     private NavMeshAgent? agent;
     private Animator? animator;
+    private bool heldBack;
 
     /// <summary>The player's controller, found by its tag at start.</summary>
     public FirstPersonController? Player => player;
@@ -81,6 +86,7 @@ public sealed partial class EnemyControl : Component, IUpdatable, ILateUpdatable
         UpdateFootsteps();
         UpdatePatrol();
         UpdateSightAndChase();
+        HoldBackFromThePlayer();
     }
 
     public void LateUpdate() => UpdateFloorMarkers();
@@ -245,6 +251,34 @@ public sealed partial class EnemyControl : Component, IUpdatable, ILateUpdatable
     {
         float playerFeet = playerObject!.Transform.Position.Y - (player!.characterMover is { } mover ? mover.Height * 0.5f : 0f);
         return MathF.Abs(playerFeet - Transform.Position.Y) < SameStoreyHeight;
+    }
+
+    /// <summary>
+    /// The figure is solid, and so is the player: rather than walk into the player standing in its way (which
+    /// would shove the player through a wall or the floor), it stands until the way is clear. Its steering and
+    /// speed are left as they are.
+    /// </summary>
+    private void HoldBackFromThePlayer()
+    {
+        if (player?.characterMover is not { } mover)
+        {
+            return;
+        }
+
+        Vector3 offset = playerObject!.Transform.Position - Transform.Position;
+        var level = new Vector3(offset.X, 0f, offset.Z);
+        bool inTheWay = OnSameStorey() && level.Length() < mover.Radius + BodyRadius + BodyGap
+            && Vector3.Dot(level, Transform.Forward) > 0f;
+        if (inTheWay && !heldBack)
+        {
+            heldBack = true;
+            agent!.IsStopped = true;
+        }
+        else if (!inTheWay && heldBack)
+        {
+            heldBack = false;
+            agent!.IsStopped = false;
+        }
     }
 
     private void UpdateFloorMarkers()

@@ -103,6 +103,7 @@ public static class Launcher
 
         if (bot is not null)
         {
+            bot.EndOfRun();
             (bot.Outcome == BotOutcome.Won ? output : error).WriteLine($"{Name}: {bot.Summary}");
             return exitCode == ExitCodes.Ok && bot.Outcome == BotOutcome.Won ? ExitCodes.Ok : ExitCodes.Failure;
         }

@@ -154,6 +154,15 @@ public sealed class PlayerBot : IFrameDriver
         }
     }
 
+    /// <summary>The run is over (the frame limit, the window closed) before the level ended.</summary>
+    public void EndOfRun()
+    {
+        if (!Finished)
+        {
+            Finish(player.levelWon ? BotOutcome.Won : player.isCaught ? BotOutcome.Caught : BotOutcome.OutOfTime);
+        }
+    }
+
     private void Finish(BotOutcome outcome)
     {
         Outcome = outcome;

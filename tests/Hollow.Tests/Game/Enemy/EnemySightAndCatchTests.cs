@@ -92,7 +92,7 @@ public sealed class EnemySightAndCatchTests : IDisposable
         arena.StepSeconds(6f);
         Assert.True(arena.Enemy.isChasing);
         Assert.Equal(EnemyControl.ChaseSpeed, arena.Agent.Speed);
-        Assert.True(Vector3.Distance(arena.Enemy.Transform.Position, arena.Player.Transform.Position) < EnemyControl.CatchDistance, "the enemy ran up to the hiding player");
+        Assert.True(Vector3.Distance(arena.Enemy.Transform.Position, arena.Player.Transform.Position) < EnemyControl.CatchDistance, $"the enemy ran up to the hiding player: {arena.Enemy.Transform.Position} {arena.Player.Transform.Position}");
         Assert.True(arena.Player.isChased, "the alert outlasts the hiding");
         Assert.False(arena.Player.isCaught);
 
