@@ -22,7 +22,7 @@ public sealed class PlayerBot : IFrameDriver
 
     private const float LowStamina = 30f;
     private const float RunStamina = 5f;
-    private const float SafeDistance = 9f;
+    private const float SafeDistance = 11f;
     private const float CalmSeconds = 2f;
     private const float LongestHide = 90f;
     private const float ThrowReach = 7f;
@@ -31,7 +31,11 @@ public sealed class PlayerBot : IFrameDriver
     private const float StoreyHeight = 2f;
     private const float RunToSpeedRatio = 1.3f;
     private const float WarnDistance = 9f;
-    private const float CloseDistance = 6f;
+    private const float CloseDistance = 5f;
+    private const float RetreatFrom = 11f;
+    private const float RetreatUntil = 14f;
+    private const float TrailStep = 1f;
+    private const float WayMeasureSeconds = 0.2f;
     private const float LookAhead = 1.2f;
     private const float PlayerReach = 0.5f;
     private const float LongestWait = 30f;
@@ -50,11 +54,14 @@ public sealed class PlayerBot : IFrameDriver
     private readonly BotRoute route;
     private readonly List<HidingCam> beds = new();
     private readonly List<Vector3> refuges = new();
+    private readonly List<Vector3> trail = new();
     private readonly IEnumerator<bool> play;
     private readonly LayerMask sightMask = new(~LayerMask.GetMask("Enemy", "Pick", "Player", Hollow.Game.Foundation.LayerNames.IgnoreRaycast).Value);
     private float frameTime = 1f / 60f;
     private string problem = string.Empty;
     private float waited;
+    private float wayOff;
+    private float wayMeasuredAt = -1f;
 
     public PlayerBot(GameRuntime runtime, LevelDefinition level)
     {
@@ -99,6 +106,8 @@ public sealed class PlayerBot : IFrameDriver
     public int Hides { get; private set; }
 
     public int Throws { get; private set; }
+
+    public int Retreats { get; private set; }
 
     /// <summary>One line on how the level ended.</summary>
     public string Summary => Outcome switch
@@ -233,7 +242,26 @@ public sealed class PlayerBot : IFrameDriver
     }
 
     /// <summary>The figure is after the player, or near and in view, about to notice.</summary>
-    private bool Danger => !player.isHidden && (player.isChased || EnemyDistance() < CloseDistance || (EnemyDistance() < WarnDistance && EnemyInView()));
+    private bool Danger => !player.isHidden && (player.isChased || EnemyWayOff() < CloseDistance);
+
+    /// <summary>How far the figure has to walk to the player (metres), measured every few frames.</summary>
+    private float EnemyWayOff()
+    {
+        if (enemy is null)
+        {
+            return float.PositiveInfinity;
+        }
+
+        if (wayMeasuredAt < 0f || Seconds - wayMeasuredAt > WayMeasureSeconds)
+        {
+            wayMeasuredAt = Seconds;
+            wayOff = MathF.Abs(enemy.Transform.Position.Y - route.Feet.Y) > StoreyHeight
+                ? float.PositiveInfinity
+                : route.PathLength(enemy.Transform.Position, route.Feet);
+        }
+
+        return wayOff;
+    }
 
     /// <summary>Whether the next step of the walk would bring the player into the figure's sight while it does
     /// not see the player where it stands.</summary>
@@ -266,6 +294,18 @@ public sealed class PlayerBot : IFrameDriver
         if (length > enemy.sightDistance || length <= PlayerReach)
         {
             return length <= PlayerReach;
+        }
+
+        Vector3 forward = enemy.Transform.Forward;
+        var flatForward = new Vector2(forward.X, forward.Z);
+        var flatD = new Vector2(d.X, d.Z);
+        if (flatD.LengthSquared() > 1e-6f && flatForward.LengthSquared() > 1e-6f)
+        {
+            float cos = Vector2.Dot(Vector2.Normalize(flatD), Vector2.Normalize(flatForward));
+            if (MathF.Acos(Math.Clamp(cos, -1f, 1f)) * MathUtil.Rad2Deg >= EnemyControl.SightAngle)
+            {
+                return false;
+            }
         }
 
         return !runtime.Physics.Raycast(eye, d / length, length - PlayerReach, sightMask, out _);
@@ -303,6 +343,16 @@ public sealed class PlayerBot : IFrameDriver
         route.Begin(point);
         while (true)
         {
+            if (!player.isChased && !player.isHidden && EnemyWayOff() < RetreatFrom)
+            {
+                foreach (bool frame in Retreat())
+                {
+                    yield return frame;
+                }
+
+                route.Begin(point);
+            }
+
             if (Danger)
             {
                 foreach (bool frame in Evade())
@@ -311,6 +361,11 @@ public sealed class PlayerBot : IFrameDriver
                 }
 
                 route.Begin(point);
+            }
+
+            if (trail.Count == 0 || Vector3.Distance(trail[^1], route.Feet) > TrailStep)
+            {
+                trail.Add(route.Feet);
             }
 
             EatIfTired();
@@ -410,6 +465,101 @@ public sealed class PlayerBot : IFrameDriver
 
     /// <summary>The figure is after the player: throw what is carried at it if it is close, run to the bed it
     /// cannot reach first, hide, and come out once the alert is over and the figure has gone.</summary>
+    /// <summary>
+    /// The figure is coming near, unaware of the player: go back the way the player came (where it did not see
+    /// the player), hiding in a bed if one is at hand, until the figure is far enough off again.
+    /// </summary>
+    private IEnumerable<bool> Retreat()
+    {
+        Retreats++;
+        Vector3? going = null;
+        Vector3? bed = ChooseRefuge(out bool isBed);
+        if (!isBed)
+        {
+            bed = null;
+        }
+
+        while (!player.isChased && (EnemyWayOff() < RetreatUntil || bed is not null))
+        {
+            if (player.hidingPlace is not null && BotControls.Click(player.uiController?.hideButton))
+            {
+                Hides++;
+                foreach (bool frame in StayHidden())
+                {
+                    yield return frame;
+                }
+
+                yield break;
+            }
+
+            Vector3? back = bed ?? TrailBack();
+            if (bed is not null && EnemyWayOff() > RetreatUntil + 4f)
+            {
+                // It went off before the bed was reached.
+                break;
+            }
+
+            if (back is null)
+            {
+                controls.Stop();
+            }
+            else
+            {
+                if (going != back)
+                {
+                    going = back;
+                    route.Begin(back.Value);
+                }
+
+                WalkState walk = route.Drive(frameTime);
+                if (walk == WalkState.Failed)
+                {
+                    trail.Clear();
+                    bed = null;
+                }
+                else if (walk == WalkState.Arrived && bed is not null && player.hidingPlace is null)
+                {
+                    bed = null;
+                }
+            }
+
+            yield return true;
+        }
+
+        controls.Stop();
+    }
+
+    /// <summary>The last point of the way the player came that lies a step or more behind; null when the way
+    /// back is used up.</summary>
+    private Vector3? TrailBack()
+    {
+        Vector3 feet = route.Feet;
+        while (trail.Count > 0 && Vector3.Distance(trail[^1], feet) < TrailStep)
+        {
+            trail.RemoveAt(trail.Count - 1);
+        }
+
+        return trail.Count > 0 ? trail[^1] : null;
+    }
+
+    private IEnumerable<bool> StayHidden()
+    {
+        float calm = 0f;
+        float hidden = 0f;
+        while (player.isHidden)
+        {
+            controls.Stop();
+            hidden += frameTime;
+            calm = Safe() ? calm + frameTime : 0f;
+            if (calm >= CalmSeconds || (hidden > LongestHide && !player.isChased))
+            {
+                BotControls.Click(player.uiController?.unhideButton);
+            }
+
+            yield return true;
+        }
+    }
+
     private IEnumerable<bool> Evade()
     {
         Alerts++;
@@ -468,6 +618,12 @@ public sealed class PlayerBot : IFrameDriver
             {
                 // Nowhere better to go: keep moving away from the figure, or choose again once there.
                 refuge = walk == WalkState.Arrived ? ChooseRefuge(out toBed) : null;
+                if (refuge is null && TrailBack() is Vector3 back)
+                {
+                    refuge = back;
+                    toBed = false;
+                }
+
                 if (refuge is Vector3 next)
                 {
                     route.Begin(next);
@@ -499,7 +655,7 @@ public sealed class PlayerBot : IFrameDriver
     }
 
     /// <summary>No alert, and the figure is far off or out of sight.</summary>
-    private bool Safe() => !player.isChased && (EnemyDistance() > SafeDistance || (!EnemyInView() && EnemyDistance() > NearInViewSafe));
+    private bool Safe() => !player.isChased && EnemyWayOff() > SafeDistance && !FigureWouldSee(player.Transform.Position);
 
     /// <summary>Turns to the figure, charges the throw for a moment and lets go.</summary>
     private IEnumerable<bool> ThrowAtEnemy()
