@@ -51,6 +51,9 @@ public sealed partial class EnemyControl : Component, IUpdatable, ILateUpdatable
     public const float BodyRadius = 0.28f;
     public const float BodyGap = 0.12f;
 
+    /// <summary>Seconds the enemy on patrol waits for a player in its way before it goes elsewhere.</summary>
+    public const float HeldBackPatience = 2f;
+
     public int floorNumber = 1;
     public GameObject? markerAnchor;
     public GameObject? upperFloorMarker;
@@ -75,6 +78,7 @@ public sealed partial class EnemyControl : Component, IUpdatable, ILateUpdatable
     private NavMeshAgent? agent;
     private Animator? animator;
     private bool heldBack;
+    private double heldBackSince;
 
     /// <summary>The player's controller, found by its tag at start.</summary>
     public FirstPersonController? Player => player;
@@ -267,17 +271,29 @@ public sealed partial class EnemyControl : Component, IUpdatable, ILateUpdatable
 
         Vector3 offset = playerObject!.Transform.Position - Transform.Position;
         var level = new Vector3(offset.X, 0f, offset.Z);
+        Vector3 going = agent!.Destination - Transform.Position;
+        going.Y = 0f;
         bool inTheWay = OnSameStorey() && level.Length() < mover.Radius + BodyRadius + BodyGap
-            && Vector3.Dot(level, Transform.Forward) > 0f;
+            && Vector3.Dot(level, going) > 0f;
         if (inTheWay && !heldBack)
         {
             heldBack = true;
+            heldBackSince = Runtime.Time.Now;
             agent!.IsStopped = true;
         }
         else if (!inTheWay && heldBack)
         {
             heldBack = false;
             agent!.IsStopped = false;
+        }
+
+        // A player standing where it is going (a hidden one, say) would keep it from ever arriving: after a while
+        // it pauses there and chooses somewhere else, as it does when stuck.
+        if (heldBack && !isChasing && !isPausing && !isDazed && waypoints.Length > 0
+            && Runtime.Time.Now - heldBackSince >= HeldBackPatience)
+        {
+            heldBackSince = Runtime.Time.Now;
+            StartRoutine(PauseAtWaypoint());
         }
     }
 

@@ -551,7 +551,7 @@ public sealed class PlayerBot : IFrameDriver
             controls.Stop();
             hidden += frameTime;
             calm = Safe() ? calm + frameTime : 0f;
-            if (calm >= CalmSeconds || (hidden > LongestHide && !player.isChased))
+            if (calm >= CalmSeconds || (hidden > LongestHide && !player.isChased && EnemyWayOff() > CloseDistance))
             {
                 BotControls.Click(player.uiController?.unhideButton);
             }
@@ -638,19 +638,9 @@ public sealed class PlayerBot : IFrameDriver
         }
 
         controls.Stop();
-        calm = 0f;
-        float hidden = 0f;
-        while (player.isHidden)
+        foreach (bool frame in StayHidden())
         {
-            controls.Stop();
-            hidden += frameTime;
-            calm = Safe() ? calm + frameTime : 0f;
-            if (calm >= CalmSeconds || (hidden > LongestHide && !player.isChased))
-            {
-                BotControls.Click(player.uiController?.unhideButton);
-            }
-
-            yield return true;
+            yield return frame;
         }
     }
 
