@@ -22,7 +22,7 @@ public sealed class PlayerBot : IFrameDriver
 
     private const float LowStamina = 30f;
     private const float RunStamina = 5f;
-    private const float SafeDistance = 11f;
+    private const float SafeDistance = 16f;
     private const float CalmSeconds = 2f;
     private const float LongestHide = 90f;
     private const float ThrowReach = 7f;
@@ -38,9 +38,10 @@ public sealed class PlayerBot : IFrameDriver
     private const float WayMeasureSeconds = 0.2f;
     private const float LookAhead = 1.2f;
     private const float PlayerReach = 0.5f;
-    private const float LongestWait = 30f;
+    private const float LongestWait = 120f;
     private const float KeepClear = 3.5f;
     private const float Lead = 3.5f;
+    private const float KeepShare = 0.85f;
     private const float FleeReach = 25f;
     private const float StepOutDistance = 2.6f;
     private const float NearInViewSafe = 8f;
@@ -296,18 +297,7 @@ public sealed class PlayerBot : IFrameDriver
             return length <= PlayerReach;
         }
 
-        Vector3 forward = enemy.Transform.Forward;
-        var flatForward = new Vector2(forward.X, forward.Z);
-        var flatD = new Vector2(d.X, d.Z);
-        if (flatD.LengthSquared() > 1e-6f && flatForward.LengthSquared() > 1e-6f)
-        {
-            float cos = Vector2.Dot(Vector2.Normalize(flatD), Vector2.Normalize(flatForward));
-            if (MathF.Acos(Math.Clamp(cos, -1f, 1f)) * MathUtil.Rad2Deg >= EnemyControl.SightAngle)
-            {
-                return false;
-            }
-        }
-
+        // Its blind cone is left out: the figure turns at every waypoint.
         return !runtime.Physics.Raycast(eye, d / length, length - PlayerReach, sightMask, out _);
     }
 
@@ -343,7 +333,7 @@ public sealed class PlayerBot : IFrameDriver
         route.Begin(point);
         while (true)
         {
-            if (!player.isChased && !player.isHidden && EnemyWayOff() < RetreatFrom)
+            if (!player.isChased && !player.isHidden && (EnemyWayOff() < RetreatFrom || FigureWouldSee(player.Transform.Position)))
             {
                 foreach (bool frame in Retreat())
                 {
@@ -479,7 +469,7 @@ public sealed class PlayerBot : IFrameDriver
             bed = null;
         }
 
-        while (!player.isChased && (EnemyWayOff() < RetreatUntil || bed is not null))
+        while (!player.isChased && (EnemyWayOff() < RetreatUntil || bed is not null || FigureWouldSee(player.Transform.Position)))
         {
             if (player.hidingPlace is not null && BotControls.Click(player.uiController?.hideButton))
             {
@@ -705,15 +695,17 @@ public sealed class PlayerBot : IFrameDriver
         Vector3 feet = route.Feet;
         Vector3 figure = enemy?.Transform.Position ?? feet;
 
-        // How much sooner than the figure the player must get there: it runs faster while stamina lasts.
+        // How much sooner than the figure the player must get there: it runs faster while stamina lasts. The way
+        // there must never lead nearer to the figure than the player is now.
         float pace = player.stamina > RunStamina ? 0.75f : 1.15f;
+        float keepClear = MathF.Max(KeepClear, KeepShare * Vector3.Distance(feet, figure));
         Vector3? best = null;
         float bestLength = float.PositiveInfinity;
         foreach (HidingCam bed in beds)
         {
             Vector3 at = bed.Transform.Position;
             float mine = route.PathLength(feet, at, figure, out float closest);
-            if (float.IsInfinity(mine) || closest < KeepClear)
+            if (float.IsInfinity(mine) || closest < keepClear)
             {
                 continue;
             }
@@ -741,7 +733,7 @@ public sealed class PlayerBot : IFrameDriver
             }
 
             float mine = route.PathLength(feet, at, figure, out float closest);
-            if (float.IsInfinity(mine) || closest < KeepClear || mine <= longest)
+            if (float.IsInfinity(mine) || closest < keepClear || mine <= longest)
             {
                 continue;
             }
