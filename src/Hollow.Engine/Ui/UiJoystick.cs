@@ -10,6 +10,11 @@ namespace Hollow.Engine.Ui;
 /// </summary>
 public sealed class UiJoystick : UiSelectable
 {
+    public UiJoystick()
+    {
+        Navigable = false;
+    }
+
     private const float Epsilon = 1e-5f;
 
     public string HorizontalAxis { get; set; } = "Horizontal";

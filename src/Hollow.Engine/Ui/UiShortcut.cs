@@ -5,7 +5,9 @@ namespace Hollow.Engine.Ui;
 /// <summary>
 /// A keyboard key (or gamepad button fed as a key) that works a <see cref="UiButton"/> on the same object: the
 /// key going down presses the button, coming up releases it, exactly like a finger. Only while the button is
-/// shown does the key do anything.
+/// shown does the key do anything, and while a window that takes the keyboard (a <see cref="UiFocusScope"/>) is in
+/// front, only the keys of the buttons inside it work: a key on both a window's open and its close button closes
+/// the window without opening it again, and the controls behind an open window stay still.
 /// </summary>
 public sealed class UiShortcut : Component, IUpdatable
 {
@@ -26,7 +28,7 @@ public sealed class UiShortcut : Component, IUpdatable
             held |= keys.GetButton(key);
         }
 
-        if (!pressedByKey && down)
+        if (!pressedByKey && down && !BehindFrontWindow())
         {
             pressedByKey = button!.Press();
         }
@@ -38,6 +40,26 @@ public sealed class UiShortcut : Component, IUpdatable
     }
 
     protected override void Awake() => button = GetComponent<UiButton>();
+
+    /// <summary>Whether a window in front of everything holds the keyboard and this button is not in it.</summary>
+    private bool BehindFrontWindow()
+    {
+        UiFocusScope? front = Runtime.Ui.Navigation.ActiveScope;
+        if (front is null)
+        {
+            return false;
+        }
+
+        for (Transform? t = Transform; t is not null; t = t.Parent)
+        {
+            if (t == front.Transform)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     protected override void OnDisable()
     {

@@ -10,6 +10,11 @@ namespace Hollow.Engine.Ui;
 /// </summary>
 public sealed class UiTouchpad : UiSelectable
 {
+    public UiTouchpad()
+    {
+        Navigable = false;
+    }
+
     private Vector2 lastPosition;
 
     public string HorizontalAxis { get; set; } = "Horizontal1";

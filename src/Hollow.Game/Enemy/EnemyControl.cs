@@ -299,7 +299,7 @@ public sealed partial class EnemyControl : Component, IUpdatable, ILateUpdatable
 
     private void UpdateFloorMarkers()
     {
-        int playerFloor = Hollow.Game.Ui.MinimapCameraScript.playerFloor;
+        int playerFloor = Hollow.Game.Ui.MinimapCameraScript.Shared(Runtime).playerFloor;
         Place(upperFloorMarker, playerFloor < floorNumber);
         Place(lowerFloorMarker, playerFloor > floorNumber);
     }

@@ -46,7 +46,7 @@ public sealed class CurFloorScript : Component, ITriggerHandler
 
         if (visitor.CompareTag(Tags.Player))
         {
-            MinimapCameraScript.playerFloor = floorNumber;
+            MinimapCameraScript.Shared(Runtime).playerFloor = floorNumber;
             playerEntry = ++Shared(Runtime).entries;
         }
     }
@@ -87,7 +87,7 @@ public sealed class CurFloorScript : Component, ITriggerHandler
 
             if (still is not null)
             {
-                MinimapCameraScript.playerFloor = still.floorNumber;
+                MinimapCameraScript.Shared(Runtime).playerFloor = still.floorNumber;
             }
         }
     }

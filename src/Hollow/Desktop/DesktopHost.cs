@@ -65,9 +65,10 @@ public sealed class DesktopHost
             using var audio = new RaylibAudioDevice(runtime.Log);
             runtime.Audio.Device = audio;
             using var renderer = new SceneRenderer();
+            using var adPainter = new AdPainter();
             try
             {
-                return Loop(renderer, audio, error);
+                return Loop(renderer, adPainter, audio, error);
             }
             finally
             {
@@ -86,7 +87,7 @@ public sealed class DesktopHost
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    private int Loop(SceneRenderer renderer, RaylibAudioDevice audio, TextWriter error)
+    private int Loop(SceneRenderer renderer, AdPainter adPainter, RaylibAudioDevice audio, TextWriter error)
     {
         FrameRecorder? recorder = options.Bench is null ? null : new FrameRecorder(options.FrameLimit);
         long previous = Stopwatch.GetTimestamp();
@@ -103,6 +104,7 @@ public sealed class DesktopHost
             }
 
             DesktopInput.Feed(runtime);
+            UiNavigationFeed.Feed(runtime.Input.Virtual);
             if (options.Driver is { } driver)
             {
                 driver.BeforeFrame(frameSeconds);
@@ -116,6 +118,7 @@ public sealed class DesktopHost
             Raylib.BeginDrawing();
             renderer.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             UiRenderer.Draw(runtime);
+            adPainter.Draw(runtime);
             if (last && options.ScreenshotPath is not null && !ScreenCapture.SavePng(options.ScreenshotPath))
             {
                 error.WriteLine($"hollow: could not write the screenshot '{options.ScreenshotPath}'");

@@ -5,15 +5,15 @@ namespace Hollow.Desktop;
 /// <summary>The lower-case names keyboard keys are known by in the game ("escape", "left shift", "e", ...).</summary>
 public static class DesktopInputKeys
 {
-    private static readonly (KeyboardKey Key, string Name)[] table = Build();
+    private static readonly (KeyboardKey Key, string Name)[] Table = Build();
 
     /// <summary>Every named key with its name.</summary>
-    public static ReadOnlySpan<(KeyboardKey Key, string Name)> All => table;
+    public static ReadOnlySpan<(KeyboardKey Key, string Name)> All => Table;
 
     /// <summary>The name of a key, or null for keys the game does not name.</summary>
     public static string? NameOf(KeyboardKey key)
     {
-        foreach ((KeyboardKey k, string name) in table)
+        foreach ((KeyboardKey k, string name) in Table)
         {
             if (k == key)
             {

@@ -1,13 +1,16 @@
+using Hollow.Content.Audio;
 using Hollow.Content.Building.Staging;
 using Hollow.Content.Levels;
 using Hollow.Content.Scenes;
 using Hollow.Desktop;
+using Hollow.Engine.Ads;
 using Hollow.Engine.Core;
 using Hollow.Engine.Physics;
 using Hollow.Engine.Storage;
-using Hollow.Hosting.Autoplay;
+using Hollow.Game.Ads;
 using Hollow.Game.Foundation;
 using Hollow.Game.Menus;
+using Hollow.Hosting.Autoplay;
 
 namespace Hollow.Hosting;
 
@@ -63,6 +66,8 @@ public static class Launcher
 
     private static int RunGame(CommandLineOptions options, TextWriter output, TextWriter error)
     {
+        // The sounds are made on worker threads while the first scene runs, not when a level opens.
+        SoundBank.Shared.GenerateInBackground();
         var log = new ConsoleLog();
         // The bot's runs leave the player's own settings and progress alone unless a folder is given.
         var settings = options.Autoplay && options.SettingsDirectory is null
@@ -74,10 +79,12 @@ public static class Launcher
             Seed = options.Seed ?? (ulong)Random.Shared.NextInt64(),
             Settings = settings,
             Log = log,
+            Ads = AdServices.Simulated(AdSettings.Load(AdSettings.DefaultPath, Environment.GetEnvironmentVariable, log), hasWindow: !options.Headless),
         });
         // Every way in (the menu, --level, --autoplay) starts from the same first-run settings.
         FirstRunDefaults.WriteIfFirstRun(settings);
         GameScenes.Register(runtime);
+        ADSControl.CreateController(runtime);
         int? autoplayLevel = options.Autoplay ? options.Level ?? 1 : null;
         runtime.Scenes.LoadSceneNow(autoplayLevel is int played ? SceneNames.Level(played)
             : options.Level is int level ? SceneNames.Level(level) : GameScenes.FirstScene);

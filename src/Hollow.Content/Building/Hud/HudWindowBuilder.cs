@@ -21,7 +21,7 @@ internal static class HudWindowBuilder
 
     public static HudWindows Build(Transform root, string objective, string tasks)
     {
-        GameObject notice = UiBuilder.CreatePanel(root, "StartNotice", UiAnchor.Top, new Vector2(0f, 96f), new Vector2(940f, 64f)).GameObject;
+        GameObject notice = UiBuilder.CreatePanel(root, "StartNotice", UiAnchor.Top, HudLayout.Notice, HudLayout.NoticeSize).GameObject;
         UiBuilder.CreateText(notice.Transform, "Text", objective, NoticeSize, UiAnchor.Stretch, Vector2.Zero, new Vector2(-24f, -8f));
         notice.GetComponent<UiImage>()!.RaycastTarget = false;
 
@@ -45,13 +45,11 @@ internal static class HudWindowBuilder
         GameObject caught = Window(root, "GameOverWindow", "It caught you", out _, null);
         Body(caught.Transform, "The house is quiet again. It is waiting.");
         UiButton retry = UiBuilder.CreateButton(caught.Transform, "RetryButton", "Try again", UiAnchor.Bottom, new Vector2(-110f, -24f), new Vector2(ButtonWidth, ButtonHeight));
-        retry.GameObject.AddComponent<UiShortcut>().Keys = ["return"];
         UiButton caughtMenu = UiBuilder.CreateButton(caught.Transform, "MenuButton", "Main menu", UiAnchor.Bottom, new Vector2(110f, -24f), new Vector2(ButtonWidth, ButtonHeight));
 
         GameObject won = Window(root, "LevelCompleteWindow", "You got out", out _, null);
         Body(won.Transform, "Dawn is coming. There are other houses.");
         UiButton next = UiBuilder.CreateButton(won.Transform, "ContinueButton", "Next house", UiAnchor.Bottom, new Vector2(-210f, -24f), new Vector2(ButtonWidth, ButtonHeight));
-        next.GameObject.AddComponent<UiShortcut>().Keys = ["return"];
         UiButton again = UiBuilder.CreateButton(won.Transform, "AgainButton", "Again", UiAnchor.Bottom, new Vector2(0f, -24f), new Vector2(ButtonWidth, ButtonHeight));
         UiButton wonMenu = UiBuilder.CreateButton(won.Transform, "MenuButton", "Main menu", UiAnchor.Bottom, new Vector2(210f, -24f), new Vector2(ButtonWidth, ButtonHeight));
         UiButton rate = UiBuilder.CreateIconButton(won.Transform, "RateButton", UiIcons.Star, UiAnchor.TopLeft, new Vector2(18f, 18f), 56f);

@@ -30,13 +30,13 @@ internal static class HudWiring
         ui.tasksWindow = hud.TasksWindow;
         ui.helpWindow = hud.HelpWindow;
         ui.startNotice = hud.StartNotice;
-        ui.hudControl1 = hud.HudControls[0];
-        ui.hudControl2 = hud.HudControls[1];
-        ui.hudControl3 = hud.HudControls[2];
-        ui.hudControl4 = hud.HudControls[3];
-        ui.hudControl5 = hud.HudControls[4];
-        ui.hudControl6 = hud.HudControls[5];
-        ui.hudControl7 = hud.HudControls[6];
+        ui.hudControl1 = hud.MoveStick;
+        ui.hudControl2 = hud.LookControls;
+        ui.hudControl3 = hud.RunButton.GameObject;
+        ui.hudControl4 = hud.JumpButton.GameObject;
+        ui.hudControl5 = hud.OptionsButton.GameObject;
+        ui.hudControl6 = hud.WindowButtons;
+        ui.hudControl7 = hud.MinimapFrame;
         ui.gameOverWindow = hud.GameOverWindow;
         ui.levelCompleteWindow = hud.LevelCompleteWindow;
         ui.itemIcon = hud.ItemIcon;
@@ -51,6 +51,7 @@ internal static class HudWiring
         ui.activateButton = hud.ActivateButton.GameObject;
         ui.deactivateButton = hud.DeactivateButton.GameObject;
         ui.foodCountText = hud.FoodCountText;
+        hud.Crosshair.player = player;
 
         hud.RunButton.OnPress.AddListener(player.RunButtonDown);
         hud.RunButton.OnRelease.AddListener(player.RunButtonUp);
@@ -61,6 +62,7 @@ internal static class HudWiring
         hud.DeactivateButton.OnClick.AddListener(player.DisActivateObject);
         hud.DropButton.OnPress.AddListener(player.DropButtonDown);
         hud.DropButton.OnRelease.AddListener(player.DropButtonUp);
+        HudWindowWiring.Wire(hud, ui);
 
         // Shown only when the game calls for them.
         hud.OptionsWindow.SetActive(false);

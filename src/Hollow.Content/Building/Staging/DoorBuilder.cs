@@ -31,6 +31,10 @@ internal sealed class DoorBuilder
     private const float SwingSpeed = 160f;
 
     private static readonly Vector3 LockSize = new(0.1f, 0.14f, 0.06f);
+
+    // What the view ray has to hit to reach the padlock: a good deal larger than the padlock itself, so it is
+    // found without hunting for it, but still well inside the leaf.
+    private static readonly Vector3 LockTargetSize = new(0.34f, 0.4f, LockSize.Z);
     // The door material is brass-coloured; the leaf is darkened to stained wood through its vertex colours.
     private static readonly Vector4 KnobTint = Vector4.One;
     private static readonly Vector4 LeafTint = new(0.29f, 0.22f, 0.27f, 1f);
@@ -76,8 +80,8 @@ internal sealed class DoorBuilder
         volume.Size = alongSize + acrossSize + new Vector3(0f, TriggerHeight, 0f);
         trigger.AddComponent<EnemyOpenDoor>();
 
-        // The hinge stands at the front end of the passage on its hinge side; the leaf swings back into the passage.
-        Vector3 hingeAt = (along * ((Cell * 0.5f) - (LeafThickness * 0.5f))) + (across * (planned.HingeSign * ((BuildingDimensions.DoorOpeningWidth * 0.5f) - Gap)));
+        // The hinge stands at the front face of the frame on its hinge side; the leaf swings back into the room.
+        Vector3 hingeAt = (along * ((BuildingDimensions.WallThickness * 0.5f) - (LeafThickness * 0.5f))) + (across * (planned.HingeSign * ((BuildingDimensions.DoorOpeningWidth * 0.5f) - Gap)));
         Vector3 closed = -across * planned.HingeSign;
         Quaternion shut = Quaternion.CreateFromAxisAngle(Vector3.UnitY, YawOf(closed));
         float turn = Vector3.Cross(closed, -along).Y >= 0f ? 1f : -1f;
@@ -131,7 +135,7 @@ internal sealed class DoorBuilder
         body.IsKinematic = true;
         body.Mass = 0.5f;
         BoxCollider box = padlockObject.AddComponent<BoxCollider>();
-        box.Size = LockSize;
+        box.Size = LockTargetSize;
         padlockObject.AddComponent<LockControl>();
         MeshRenderer bodyLook = padlockObject.AddComponent<MeshRenderer>();
         bodyLook.Mesh = padlock;

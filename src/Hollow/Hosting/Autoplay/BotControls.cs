@@ -117,7 +117,7 @@ internal sealed class BotControls
         MouseLook look = player.m_MouseLook;
         float x = look.XSensitivity > 0f ? yawDegrees / look.XSensitivity : 0f;
         float y = look.YSensitivity > 0f ? pitchDegrees / look.YSensitivity : 0f;
-        if (ControlTypeScript.activeScheme == ControlTypeScript.SwipeScheme)
+        if (ControlTypeScript.Shared(runtime).activeScheme == ControlTypeScript.SwipeScheme)
         {
             runtime.Input.Touch.SetAxis(InputNames.LookHorizontal, x * MouseLook.SwipeDivisor);
             runtime.Input.Touch.SetAxis(InputNames.LookVertical, y * MouseLook.SwipeDivisor);

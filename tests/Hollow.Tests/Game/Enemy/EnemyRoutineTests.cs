@@ -8,7 +8,6 @@ using Hollow.Tests.Support;
 namespace Hollow.Tests.Game.Enemy;
 
 /// <summary>Pauses, daze and thrown items, in level 1.</summary>
-[Collection(ControlSchemeCollection.Name)]
 public sealed class EnemyRoutineTests : IDisposable
 {
     private readonly EnemyArena arena = new(1);

@@ -5,7 +5,6 @@ using Hollow.Tests.Support;
 namespace Hollow.Tests.Game.Enemy;
 
 /// <summary>Sight, alert and catch in level 1's long hallway (row 5, columns 1 to 12).</summary>
-[Collection(ControlSchemeCollection.Name)]
 public sealed class EnemySightAndCatchTests : IDisposable
 {
     private readonly EnemyArena arena = new(1);

@@ -11,7 +11,6 @@ using Hollow.Tests.Support;
 namespace Hollow.Tests.Game.Level;
 
 /// <summary>The enemy's doors, glass and floor zones in real levels.</summary>
-[Collection(ControlSchemeCollection.Name)]
 public sealed class LevelObjectTests
 {
     private static EnemyOpenDoor DoorAt(EnemyArena arena, Vector3 cell) =>
@@ -128,22 +127,22 @@ public sealed class LevelObjectTests
         up = Vector3.Normalize(new Vector3(up.X, 0f, up.Z));
         arena.PlacePlayer(arena.Level.CellCenter(flight.Entry) + (Vector3.UnitY * 0.05f));
         arena.Step(10);
-        Assert.Equal(1, MinimapCameraScript.playerFloor);
+        Assert.Equal(1, MinimapCameraScript.Shared(arena.World.Runtime).playerFloor);
 
         var input = arena.World.Runtime.Input.Virtual;
         arena.Player.m_MouseLook.m_CharacterTargetRot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-up.X, -up.Z));
         input.SetAxis(InputNames.Vertical, 1f);
-        for (int frame = 0; frame < 600 && MinimapCameraScript.playerFloor != 2; frame++)
+        for (int frame = 0; frame < 600 && MinimapCameraScript.Shared(arena.World.Runtime).playerFloor != 2; frame++)
         {
             arena.Step();
         }
 
-        Assert.True(MinimapCameraScript.playerFloor == 2, $"up the stairs, at {arena.PlayerFeet}, from {arena.Level.CellCenter(flight.Entry)} towards {up}");
+        Assert.True(MinimapCameraScript.Shared(arena.World.Runtime).playerFloor == 2, $"up the stairs, at {arena.PlayerFeet}, from {arena.Level.CellCenter(flight.Entry)} towards {up}");
         input.SetAxis(InputNames.Vertical, -1f);
         arena.StepSeconds(3f);
         input.SetAxis(InputNames.Vertical, 0f);
         Assert.True(arena.PlayerFeet.Y < arena.Level.Elevation(1) + 0.5f, $"back at the foot of the stairs, at {arena.PlayerFeet}");
-        Assert.Equal(1, MinimapCameraScript.playerFloor);
+        Assert.Equal(1, MinimapCameraScript.Shared(arena.World.Runtime).playerFloor);
     }
 
     [Fact]
@@ -155,7 +154,7 @@ public sealed class LevelObjectTests
         arena.PlacePlayer(arena.Level.CellCenter(flight.Exit) + (Vector3.UnitY * 0.05f));
         arena.Step(10);
 
-        Assert.Equal(2, MinimapCameraScript.playerFloor);
+        Assert.Equal(2, MinimapCameraScript.Shared(arena.World.Runtime).playerFloor);
         Assert.Equal(1, arena.Enemy.floorNumber);
         Assert.True(arena.Enemy.lowerFloorMarker!.ActiveSelf);
         Assert.False(arena.Enemy.upperFloorMarker!.ActiveSelf);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hollow.Content.Audio;
 using Hollow.Content.Building.Planning;
 using Hollow.Content.Levels;
 using Hollow.Engine.Animation;
@@ -16,7 +17,6 @@ using Hollow.Tests.Support;
 
 namespace Hollow.Tests.Content.Building.Staging;
 
-[Collection(ControlSchemeCollection.Name)]
 public class LevelSceneBuilderTests
 {
     [Theory]
@@ -33,6 +33,7 @@ public class LevelSceneBuilderTests
         Assert.NotNull(player.GetComponent<CharacterMover>());
         Assert.Equal(Tags.MainCamera, player.Transform.GetChild(0).GameObject.Tag);
         Assert.Same(world.Scene.Find(ObjectNames.Canvas)!.GetComponent<UIController>(), player.GetComponent<FirstPersonController>()!.uiController);
+        Assert.Equal(LevelRuleTable.For(number, level.Objective), player.GetComponent<FirstPersonController>()!.Rules);
 
         GameObject enemy = Assert.Single(world.Tagged(Tags.Enemy));
         EnemyControl control = enemy.GetComponent<EnemyControl>()!;
@@ -58,6 +59,19 @@ public class LevelSceneBuilderTests
     }
 
     [Fact]
+    public void Levels_in_separate_runtimes_play_the_very_same_clips()
+    {
+        using var first = new LevelWorld(1);
+        using var second = new LevelWorld(2);
+        FirstPersonController one = first.All<FirstPersonController>()[0];
+        FirstPersonController two = second.All<FirstPersonController>()[0];
+
+        Assert.Same(one.m_JumpSound, two.m_JumpSound);
+        Assert.Same(one.caughtClip, two.caughtClip);
+        Assert.Same(SoundBank.Shared.Caught, one.caughtClip);
+    }
+
+    [Fact]
     public void Door_hangs_from_a_trigger_with_a_hinge_and_swings_open_into_its_passage()
     {
         using var world = new LevelWorld(1);
@@ -76,14 +90,21 @@ public class LevelSceneBuilderTests
         float angle = 2f * MathF.Acos(MathF.Min(1f, MathF.Abs(Quaternion.Dot(shut, hinge.LocalRotation)))) * 180f / MathF.PI;
         Assert.Equal(BuildingDimensions.DoorOpenAngle, angle, 1f);
 
-        // Open, the leaf lies along the passage wall, out of the rooms on either side.
-        const float Cell = LevelDefinition.CellSize, Slack = 0.12f;
+        // Open, the leaf stands against the wall beside the frame, on one side of the wall, and leaves the middle
+        // of the opening clear.
+        const float Slack = 0.12f;
         Hollow.Engine.Physics.Bounds leaf = door.GetComponent<BoxCollider>()!.Bounds;
         Vector3 centre = trigger.Transform.Position;
-        Assert.InRange(leaf.Min.X, centre.X - (Cell / 2f) - Slack, centre.X + (Cell / 2f));
-        Assert.InRange(leaf.Max.X, centre.X - (Cell / 2f), centre.X + (Cell / 2f) + Slack);
-        Assert.InRange(leaf.Min.Z, centre.Z - (Cell / 2f) - Slack, centre.Z + (Cell / 2f));
-        Assert.InRange(leaf.Max.Z, centre.Z - (Cell / 2f), centre.Z + (Cell / 2f) + Slack);
+        Vector3 size = trigger.GetComponent<BoxCollider>()!.Size;
+        bool alongX = size.X > size.Z;
+        (float alongMin, float alongMax) = alongX ? (leaf.Min.X - centre.X, leaf.Max.X - centre.X) : (leaf.Min.Z - centre.Z, leaf.Max.Z - centre.Z);
+        (float acrossMin, float acrossMax) = alongX ? (leaf.Min.Z - centre.Z, leaf.Max.Z - centre.Z) : (leaf.Min.X - centre.X, leaf.Max.X - centre.X);
+        float reach = BuildingDimensions.DoorOpeningWidth + (BuildingDimensions.WallThickness * 0.5f) + Slack;
+        Assert.True(alongMin > -reach && alongMax < reach, $"the leaf reaches {alongMin}..{alongMax} along the passage");
+        Assert.True(alongMin > -BuildingDimensions.WallThickness || alongMax < BuildingDimensions.WallThickness, "the leaf lies on one side of the wall");
+        float clear = BuildingDimensions.DoorOpeningWidth * 0.3f;
+        Assert.True(acrossMin > clear || acrossMax < -clear, $"the leaf stands across {acrossMin}..{acrossMax}, in the way");
+        Assert.True(MathF.Max(MathF.Abs(acrossMin), MathF.Abs(acrossMax)) < (LevelDefinition.CellSize * 0.5f) + Slack);
     }
 
     [Fact]
