@@ -106,6 +106,12 @@ public sealed class DesktopHost
 
             DesktopInput.Feed(runtime);
             UiNavigationFeed.Feed(runtime.Input.Virtual);
+            if (options.Driver is { } driver)
+            {
+                driver.BeforeFrame(frameSeconds);
+                last |= driver.Finished;
+            }
+
             runtime.Step(frameSeconds);
             audio.Update();
             last |= runtime.QuitRequested;
