@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hollow.Engine.Animation;
 using Hollow.Engine.Core;
 using Hollow.Engine.Input;
 using Hollow.Engine.Navigation;
@@ -137,6 +138,13 @@ public sealed class WalkerBot
             {
                 // Open a closed door only once lined up in front of it, so the swinging leaf does not bar the way.
                 player.doorButtonControl.Click();
+                input.SetAxis(InputNames.Vertical, 0f);
+            }
+            else if (doorway >= 0 && IsSwinging(doorwayDoors[doorway]))
+            {
+                // The leaf of a door in a thin wall swings well out into the room on its hinge side: wait where the
+                // door was opened until it has come to rest, rather than walk into it and be shoved off the line.
+                input.SetAxis(InputNames.Vertical, 0f);
             }
 
             runtime.Step(FrameTime);
@@ -269,6 +277,12 @@ public sealed class WalkerBot
         }
 
         return -1;
+    }
+
+    private static bool IsSwinging(DoorContrScript? door)
+    {
+        PoseSwitch? swing = door?.GetComponent<PoseSwitch>();
+        return swing is not null && swing.Blend > 0f && swing.Blend < 1f;
     }
 
     private Vector3 LockOf(DoorContrScript door)

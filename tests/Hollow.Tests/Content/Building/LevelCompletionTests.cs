@@ -4,6 +4,7 @@ using Hollow.Content.Building.Planning;
 using Hollow.Content.Levels;
 using Hollow.Content.Scenes;
 using Hollow.Engine.Core;
+using Hollow.Engine.Physics;
 using Hollow.Engine.Storage;
 using Hollow.Game.Foundation;
 using Hollow.Game.Level;
@@ -94,7 +95,12 @@ public class LevelCompletionTests
         var trigger = door.GetComponentInParent<EnemyOpenDoor>()!;
         Vector3 center = trigger.Transform.Position;
         Vector3 toLock = padlock.Transform.Position - center;
-        Vector3 along = MathF.Abs(toLock.X) > MathF.Abs(toLock.Z) ? new Vector3(MathF.Sign(toLock.X), 0, 0) : new Vector3(0, 0, MathF.Sign(toLock.Z));
+
+        // The trigger is longest through the doorway; the padlock sits on one face of the leaf, a few centimetres
+        // out of the wall, and off the middle across the opening by more than that.
+        Vector3 size = trigger.GetComponent<BoxCollider>()!.Size;
+        Vector3 through = size.X > size.Z ? Vector3.UnitX : Vector3.UnitZ;
+        Vector3 along = through * MathF.Sign(Vector3.Dot(toLock, through));
         Assert.True(bot.WalkTo(center + (along * 1.3f)), bot.LastFailure);
         for (int frame = 0; frame < 30 && !door.isUnlocked; frame++)
         {
