@@ -157,7 +157,7 @@ public sealed class WalkerBot
             }
             else if (sinceProgress > StuckSeconds)
             {
-                LastFailure = $"stuck at {Feet} on the way to {target}, next {aim}; around: {Surroundings()}";
+                LastFailure = $"stuck at {Feet} on the way to {target}, next {aim}{(player.isCaught ? " (caught by the figure)" : string.Empty)}; around: {Surroundings()}";
                 input.SetAxis(InputNames.Vertical, 0f);
                 return false;
             }
