@@ -19,6 +19,7 @@ public static class GameScenes
     public static void Register(GameRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        PlayerKeys.Install(runtime);
         runtime.Scenes.Register(PlainRoom, PlainRoomScene.Build);
         for (int level = SceneNames.FirstLevel; level <= SceneNames.LastLevel; level++)
         {

@@ -157,6 +157,7 @@ public sealed class GameRuntime : IDisposable
     public void Step(float realSeconds)
     {
         Time.BeginFrame(realSeconds);
+        Input.BeginFrame();
         Lifecycle.FlushCreated();
         Ui.Dispatch();
         Lifecycle.FlushCreated();

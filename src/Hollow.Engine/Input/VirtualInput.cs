@@ -72,6 +72,22 @@ public sealed class VirtualInput
         }
     }
 
+    /// <summary>Whether a device (not a script or an on-screen control) put a button down in this frame; with
+    /// <paramref name="padNames"/> only the gamepad's names count, without it only the others.</summary>
+    public bool AnyDeviceButtonWentDown(bool padNames)
+    {
+        foreach (KeyValuePair<string, ButtonState> pair in buttons)
+        {
+            ButtonState b = pair.Value;
+            if (b.Held[(int)InputSource.Device] && !b.WasHeld && PadNames.IsPad(pair.Key) == padNames)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Ends the frame: what is held now becomes "held last frame".</summary>
     public void EndFrame()
     {

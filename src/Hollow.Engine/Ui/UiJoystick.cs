@@ -12,6 +12,11 @@ public sealed class UiJoystick : UiSelectable
 {
     private const float Epsilon = 1e-5f;
 
+    public UiJoystick()
+    {
+        TouchOnly = true;
+    }
+
     public string HorizontalAxis { get; set; } = "Horizontal";
 
     public string VerticalAxis { get; set; } = "Vertical";

@@ -124,6 +124,11 @@ public sealed class UiSystem
             UiSelectable? hit = HitTestItems(position);
             if (hit is not null && hit.CanInteract)
             {
+                if (hit.TouchOnly)
+                {
+                    input.DeviceInUse = InputDevice.Touch;
+                }
+
                 pointerTarget = hit;
                 hit.OnPointerDown(position);
             }
@@ -256,7 +261,8 @@ public sealed class UiSystem
             UiElement element = elementScratch[i];
             if (element.IsLive)
             {
-                items.Add(new UiDrawItem(element, rect, scale));
+                bool drawn = element is not UiSelectable { TouchOnly: true } || runtime is null || runtime.Input.DeviceInUse == InputDevice.Touch;
+                items.Add(new UiDrawItem(element, rect, scale, drawn));
             }
         }
 

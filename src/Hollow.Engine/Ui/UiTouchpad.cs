@@ -12,6 +12,11 @@ public sealed class UiTouchpad : UiSelectable
 {
     private Vector2 lastPosition;
 
+    public UiTouchpad()
+    {
+        TouchOnly = true;
+    }
+
     public string HorizontalAxis { get; set; } = "Horizontal1";
 
     public string VerticalAxis { get; set; } = "Vertical1";

@@ -93,6 +93,10 @@ public sealed class DesktopHost
         float frameSeconds = HeadlessHost.FrameSeconds;
         int exitCode = ExitCodes.Ok;
         bool last = false;
+        var devices = new DesktopInput();
+
+        // A desktop player has a keyboard and a mouse: the touch-only controls wait for a touch.
+        runtime.Input.DeviceInUse = Engine.Input.InputDevice.KeyboardMouse;
         while (!last)
         {
             recorder?.BeginFrame();
@@ -102,7 +106,7 @@ public sealed class DesktopHost
                 Raylib.ToggleBorderlessWindowed();
             }
 
-            DesktopInput.Feed(runtime);
+            devices.Feed(runtime);
             runtime.Step(frameSeconds);
             audio.Update();
             last |= runtime.QuitRequested;
