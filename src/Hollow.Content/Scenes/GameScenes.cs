@@ -1,4 +1,4 @@
-using Hollow.Content.Building;
+using Hollow.Content.Building.Staging;
 using Hollow.Content.Levels;
 using Hollow.Engine.Core;
 using Hollow.Game.Foundation;

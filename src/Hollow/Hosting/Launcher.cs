@@ -1,4 +1,4 @@
-using Hollow.Content.Building;
+using Hollow.Content.Building.Staging;
 using Hollow.Content.Levels;
 using Hollow.Content.Scenes;
 using Hollow.Desktop;
@@ -6,6 +6,7 @@ using Hollow.Engine.Core;
 using Hollow.Engine.Physics;
 using Hollow.Engine.Storage;
 using Hollow.Game.Foundation;
+using Hollow.Game.Menus;
 
 namespace Hollow.Hosting;
 
@@ -76,6 +77,8 @@ public static class Launcher
             Settings = settings,
             Log = log,
         });
+        // Every way in (the menu, --level, --autoplay) starts from the same first-run settings.
+        FirstRunDefaults.WriteIfFirstRun(settings);
         GameScenes.Register(runtime);
         runtime.Scenes.LoadSceneNow(options.Level is int level ? SceneNames.Level(level) : GameScenes.FirstScene);
 

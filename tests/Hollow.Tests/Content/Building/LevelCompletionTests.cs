@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Hollow.Content.Building;
+using Hollow.Content.Building.Planning;
 using Hollow.Content.Levels;
 using Hollow.Content.Scenes;
 using Hollow.Engine.Core;

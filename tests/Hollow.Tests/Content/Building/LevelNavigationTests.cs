@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hollow.Content.Building;
+using Hollow.Content.Building.Planning;
 using Hollow.Content.Levels;
 using Hollow.Engine.Navigation;
 using Hollow.Tests.Support;

@@ -1,4 +1,0 @@
-namespace Hollow.Content.Building;
-
-/// <summary>A merged rectangle of ceiling over one floor, drawn facing down at the ceiling height.</summary>
-public readonly record struct CeilingPatch(int Floor, CellRect Rect);
