@@ -79,7 +79,7 @@ public sealed class VirtualInput
         foreach (KeyValuePair<string, ButtonState> pair in buttons)
         {
             ButtonState b = pair.Value;
-            if (b.Held[(int)InputSource.Device] && !b.WasHeld && PadNames.IsPad(pair.Key) == padNames)
+            if ((b.Held[(int)InputSource.Device] || b.PressedThisFrame) && !b.WasHeld && PadNames.IsPad(pair.Key) == padNames)
             {
                 return true;
             }
