@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Hollow.Engine.Core;
+using Hollow.Game.Player;
 using Hollow.Hosting;
 using Raylib_cs;
 
@@ -40,6 +41,12 @@ public sealed class DesktopHost
         {
             // Raylib cannot report this one gracefully: it crashes when the window system is missing.
             error.WriteLine(NoWindowMessage);
+            return ExitCodes.Failure;
+        }
+
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) && !X11Display.Answers())
+        {
+            error.WriteLine($"hollow: could not open a window (the display '{Environment.GetEnvironmentVariable("DISPLAY")}' does not answer; --headless runs without one)");
             return ExitCodes.Failure;
         }
 
@@ -114,6 +121,7 @@ public sealed class DesktopHost
             Raylib.BeginDrawing();
             renderer.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             UiRenderer.Draw(runtime);
+            BrightnessPass.Apply(ControlsOptions.StoredBrightness(runtime.Settings), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (last && options.ScreenshotPath is not null && !ScreenCapture.SavePng(options.ScreenshotPath))
             {
                 error.WriteLine($"hollow: could not write the screenshot '{options.ScreenshotPath}'");

@@ -36,6 +36,12 @@ public static class Launcher
             return ExitCodes.Ok;
         }
 
+        if (options.ScreenshotPath is not null && ScreenshotTarget.Problem(options.ScreenshotPath) is string screenshotProblem)
+        {
+            error.WriteLine($"{Name}: {screenshotProblem}");
+            return ExitCodes.BadArguments;
+        }
+
         if (options.Autoplay)
         {
             error.WriteLine($"{Name}: --autoplay is not available yet");

@@ -82,6 +82,7 @@ internal static class HudBuilder
         UiButton deactivate = Icon(root, "DeactivateButton", UiIcons.Deactivate, UiAnchor.BottomRight, HudLayout.Activate, HudLayout.ActionSize, PlayerKeys.Activate);
 
         HudWindows windows = HudWindowBuilder.Build(root, objective, tasks);
+        HudControlsPageBuilder.Build(windows.Options, scene.Runtime.Input.Bindings);
         return new HudWidgets
         {
             Canvas = canvas,
