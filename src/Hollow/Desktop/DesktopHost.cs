@@ -7,8 +7,8 @@ using Raylib_cs;
 namespace Hollow.Desktop;
 
 /// <summary>
-/// The frame loop in a window: "Hollow", resizable, 1280x720 at first; F11 toggles fullscreen; Escape is left to
-/// the game. Each frame feeds the devices into the input, steps the runtime by the real time since the last frame,
+/// The frame loop in a window: "Hollow", resizable, 1280x720 at first and then as the player left it (size, place,
+/// fullscreen); F11 toggles fullscreen; Escape is left to the game; vsync unless benchmarking. Each frame feeds the devices into the input, steps the runtime by the real time since the last frame,
 /// then draws the cameras and the interface.
 /// </summary>
 public sealed class DesktopHost
@@ -44,7 +44,8 @@ public sealed class DesktopHost
             return ExitCodes.Failure;
         }
 
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) && !X11Display.Answers())
+        IntPtr probe = IntPtr.Zero;
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) && !X11Display.Answers(out probe))
         {
             error.WriteLine($"hollow: could not open a window (the display '{Environment.GetEnvironmentVariable("DISPLAY")}' does not answer; --headless runs without one)");
             return ExitCodes.Failure;
@@ -58,7 +59,13 @@ public sealed class DesktopHost
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        // Bench runs keep the standard size so that their figures compare.
+        bool remember = options.Bench is null;
+        WindowPlacement placement = remember
+            ? WindowPlacement.Read(runtime.Settings, DefaultWidth, DefaultHeight, MinWidth, MinHeight)
+            : WindowPlacement.Read(new Engine.Storage.SettingsStore(), DefaultWidth, DefaultHeight, MinWidth, MinHeight);
+        Raylib.InitWindow(placement.Width, placement.Height, Title);
+        X11Display.Close(probe);
         if (!Raylib.IsWindowReady())
         {
             error.WriteLine(NoWindowMessage);
@@ -67,6 +74,7 @@ public sealed class DesktopHost
 
         try
         {
+            placement.Restore();
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(MinWidth, MinHeight);
             using var audio = new RaylibAudioDevice(runtime.Log);
@@ -84,6 +92,11 @@ public sealed class DesktopHost
         }
         finally
         {
+            if (remember)
+            {
+                WindowPlacement.Store(runtime.Settings);
+            }
+
             Raylib.CloseWindow();
         }
     }

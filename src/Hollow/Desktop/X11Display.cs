@@ -11,19 +11,18 @@ internal static partial class X11Display
 {
     private const string Library = "libX11.so.6";
 
-    /// <summary>False only when the X client library says the display cannot be opened.</summary>
-    public static bool Answers()
+    /// <summary>
+    /// Opens a connection to the display: false only when the X client library says it cannot. The connection is
+    /// held in <paramref name="connection"/> until <see cref="Close"/>: a virtual X server starts over when its
+    /// last client leaves, and a window opened in that moment would find no server.
+    /// </summary>
+    public static bool Answers(out IntPtr connection)
     {
+        connection = IntPtr.Zero;
         try
         {
-            IntPtr display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero)
-            {
-                return false;
-            }
-
-            _ = XCloseDisplay(display);
-            return true;
+            connection = XOpenDisplay(IntPtr.Zero);
+            return connection != IntPtr.Zero;
         }
         catch (DllNotFoundException)
         {
@@ -32,6 +31,15 @@ internal static partial class X11Display
         catch (EntryPointNotFoundException)
         {
             return true;
+        }
+    }
+
+    /// <summary>Closes a connection from <see cref="Answers"/>; nothing for none.</summary>
+    public static void Close(IntPtr connection)
+    {
+        if (connection != IntPtr.Zero)
+        {
+            _ = XCloseDisplay(connection);
         }
     }
 
