@@ -6,9 +6,10 @@ namespace Hollow.Content.Audio;
 
 /// <summary>
 /// Every sound of the game, synthesised in code: each clip is made the first time it is asked for and kept.
-/// The same clips come out on every machine. Make one per runtime and share it between scenes; call
-/// <see cref="GenerateAll"/> while loading so no clip is made in the middle of play. Safe to use from
-/// several threads.
+/// The same clips come out on every machine and never change, so the whole process shares one bank,
+/// <see cref="Shared"/>; the program starts <see cref="GenerateInBackground"/> as soon as it runs, so no clip is
+/// made in the middle of play. Safe to use from several threads: a clip being made on one thread is waited for,
+/// not made twice.
 /// </summary>
 public sealed class SoundBank
 {
@@ -26,7 +27,29 @@ public sealed class SoundBank
     // The long clips start first so that, spread over cores, none is left running alone at the end.
     private static readonly SoundId[] GenerationOrder = HeaviestFirst();
 
-    private readonly AudioClip?[] clips = new AudioClip?[AllIds.Length];
+    private readonly Lazy<AudioClip>[] clips = MakeSlots();
+    private readonly Lock generationLock = new();
+    private Task? generation;
+
+    /// <summary>The bank every runtime of the process shares.</summary>
+    public static SoundBank Shared { get; } = new();
+
+    /// <summary>Whether every clip has been made.</summary>
+    public bool IsComplete
+    {
+        get
+        {
+            foreach (Lazy<AudioClip> slot in clips)
+            {
+                if (!slot.IsValueCreated)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
 
     /// <summary>Steps on wooden boards, in variants to pick from (a new array on each call).</summary>
     public AudioClip[] Footsteps
@@ -89,19 +112,35 @@ public sealed class SoundBank
             throw new ArgumentOutOfRangeException(nameof(id), id, "Not a sound.");
         }
 
-        AudioClip? clip = Volatile.Read(ref clips[(int)id]);
-        if (clip is not null)
-        {
-            return clip;
-        }
-
-        var made = new AudioClip(SoundSynthesizer.NameOf(id), SoundSynthesizer.Render(id), SampleRate);
-        return Interlocked.CompareExchange(ref clips[(int)id], made, null) ?? made;
+        return clips[(int)id].Value;
     }
 
-    /// <summary>Makes every clip not made yet, spread over the processor's cores; call it while loading.</summary>
+    /// <summary>Makes every clip not made yet, spread over the processor's cores, and returns when all are made.</summary>
     public void GenerateAll() =>
         Parallel.ForEach(Partitioner.Create(GenerationOrder, EnumerablePartitionerOptions.NoBuffering), id => Get(id));
+
+    /// <summary>Starts making every clip not made yet on worker threads and returns at once; later calls return
+    /// the same work. A clip asked for meanwhile is made first or waited for.</summary>
+    public Task GenerateInBackground()
+    {
+        lock (generationLock)
+        {
+            return generation ??= Task.Run(GenerateAll);
+        }
+    }
+
+    private static Lazy<AudioClip>[] MakeSlots()
+    {
+        var slots = new Lazy<AudioClip>[AllIds.Length];
+        foreach (SoundId id in AllIds)
+        {
+            slots[(int)id] = new Lazy<AudioClip>(
+                () => new AudioClip(SoundSynthesizer.NameOf(id), SoundSynthesizer.Render(id), SampleRate),
+                LazyThreadSafetyMode.ExecutionAndPublication);
+        }
+
+        return slots;
+    }
 
     private static SoundId[] HeaviestFirst()
     {

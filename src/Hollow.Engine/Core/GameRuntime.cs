@@ -1,5 +1,7 @@
+using Hollow.Engine.Ads;
 using Hollow.Engine.Audio;
 using Hollow.Engine.Input;
+using Hollow.Engine.Net;
 using Hollow.Engine.Physics;
 using Hollow.Engine.Storage;
 using Hollow.Engine.Ui;
@@ -34,6 +36,7 @@ public sealed class GameRuntime : IDisposable
         Ui = new UiSystem();
         Physics = new PhysicsWorld(this);
         Scenes = new SceneManager(this);
+        Ads = options.Ads ?? AdServices.Simulated(new AdSettings(), hasWindow: false);
         Scenes.SceneChanging += Settings.Flush;
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
@@ -62,6 +65,12 @@ public sealed class GameRuntime : IDisposable
     public PhysicsWorld Physics { get; }
 
     public SceneManager Scenes { get; }
+
+    /// <summary>The ad services and the screen they show on.</summary>
+    public AdServices Ads { get; }
+
+    /// <summary>Fetches text pages off the frame loop.</summary>
+    public HttpTextClient Http { get; } = new();
 
     /// <summary>The active scene; throws before the first scene is loaded.</summary>
     public Scene Scene => Scenes.ActiveScene ?? throw new InvalidOperationException("No scene is loaded.");
@@ -158,6 +167,7 @@ public sealed class GameRuntime : IDisposable
     {
         Time.BeginFrame(realSeconds);
         Input.BeginFrame();
+        Ads.Update(Time.UnscaledDeltaTime, Input, ScreenWidth, ScreenHeight);
         Lifecycle.FlushCreated();
         Ui.Dispatch();
         Lifecycle.FlushCreated();
@@ -200,6 +210,7 @@ public sealed class GameRuntime : IDisposable
     {
         Shutdown();
         Physics.Dispose();
+        Http.Dispose();
     }
 
     private void RunDelayedDestroys()

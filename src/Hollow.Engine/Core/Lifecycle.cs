@@ -14,6 +14,7 @@ public sealed class Lifecycle
     private readonly List<Component> startBatch = new();
     private readonly List<GameObject> created = new();
     private readonly List<GameObject> createdBatch = new();
+    private bool flushing;
 
     internal Lifecycle(GameRuntime runtime)
     {
@@ -24,6 +25,25 @@ public sealed class Lifecycle
 
     /// <summary>Brings every object created since the last flush into the running scene, as one batch.</summary>
     internal void FlushCreated()
+    {
+        if (flushing)
+        {
+            // Made while a batch wakes (a copy made in Awake): the running flush takes it up next.
+            return;
+        }
+
+        flushing = true;
+        try
+        {
+            FlushBatches();
+        }
+        finally
+        {
+            flushing = false;
+        }
+    }
+
+    private void FlushBatches()
     {
         while (created.Count > 0)
         {

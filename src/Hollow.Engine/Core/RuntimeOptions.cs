@@ -1,3 +1,4 @@
+using Hollow.Engine.Ads;
 using Hollow.Engine.Storage;
 
 namespace Hollow.Engine.Core;
@@ -13,6 +14,10 @@ public sealed class RuntimeOptions
 
     /// <summary>The log; null writes to standard error.</summary>
     public ILog? Log { get; init; }
+
+    /// <summary>The ad services; null gives the simulated ones with default settings, closing their own cards as
+    /// nobody is there to close them.</summary>
+    public AdServices? Ads { get; init; }
 
     public int ScreenWidth { get; init; } = 1280;
 

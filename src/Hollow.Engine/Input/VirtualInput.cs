@@ -11,6 +11,7 @@ public sealed class VirtualInput
     private readonly Dictionary<string, float[]> axes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ButtonState> buttons = new(StringComparer.Ordinal);
     private readonly bool clampAxes;
+    private bool axesCaptured;
 
     /// <param name="clampAxes">Whether axes read within [-1, 1] (sticks, keys) or unbounded (drag distances).</param>
     public VirtualInput(bool clampAxes = true)
@@ -23,6 +24,11 @@ public sealed class VirtualInput
     {
         ArgumentNullException.ThrowIfNull(name);
         if (!axes.TryGetValue(name, out float[]? values))
+        {
+            return 0f;
+        }
+
+        if (axesCaptured)
         {
             return 0f;
         }
@@ -88,13 +94,35 @@ public sealed class VirtualInput
         return false;
     }
 
+    /// <summary>
+    /// Takes this frame's input away from the game (something covers the screen): every axis reads 0 for the rest
+    /// of the frame, and every button held now reads released until each source has let it go, so a press that
+    /// began under the cover never reaches the game as a press.
+    /// </summary>
+    public void Capture()
+    {
+        axesCaptured = true;
+        foreach (ButtonState state in buttons.Values)
+        {
+            if (state.IsHeldBySource)
+            {
+                state.Swallowed = true;
+            }
+        }
+    }
+
     /// <summary>Ends the frame: what is held now becomes "held last frame".</summary>
     public void EndFrame()
     {
+        axesCaptured = false;
         foreach (ButtonState state in buttons.Values)
         {
             state.WasHeld = state.IsHeld;
             state.PressedThisFrame = false;
+            if (!state.Held[0] && !state.Held[1] && !state.Held[2])
+            {
+                state.Swallowed = false;
+            }
         }
     }
 
@@ -109,8 +137,11 @@ public sealed class VirtualInput
         public readonly bool[] Held = new bool[SourceCount];
         public bool WasHeld;
         public bool PressedThisFrame;
+        public bool Swallowed;
 
         // A press and release inside one frame still counts as held for that frame.
-        public bool IsHeld => PressedThisFrame || Held[0] || Held[1] || Held[2];
+        public bool IsHeldBySource => PressedThisFrame || Held[0] || Held[1] || Held[2];
+
+        public bool IsHeld => IsHeldBySource && !Swallowed;
     }
 }

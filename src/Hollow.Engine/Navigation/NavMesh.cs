@@ -32,7 +32,7 @@ public sealed class NavMesh
     private readonly NavPortal[] portals;
     private readonly NavPortalGraph graph;
     private readonly AStarSearch search = new();
-    private readonly List<int> nodePath = [];
+    private readonly List<int> nodePath;
     private Vector3[] funnelLefts = new Vector3[InitialPortalBuffer];
     private Vector3[] funnelRights = new Vector3[InitialPortalBuffer];
 
@@ -42,6 +42,9 @@ public sealed class NavMesh
         this.polygons = polygons;
         this.portals = portals;
         graph = new NavPortalGraph(polygons, portals);
+
+        // Room for the longest path there can be, so that walking agents never grow the buffers.
+        nodePath = new List<int>(portals.Length + 2);
     }
 
     /// <summary>Number of polygons.</summary>

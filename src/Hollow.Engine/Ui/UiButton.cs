@@ -28,7 +28,7 @@ public sealed class UiButton : UiSelectable
 
     /// <summary>The tint for the current state: disabled, pressed, hovered or at rest.</summary>
     public UiColor CurrentTint =>
-        !Interactable ? DisabledTint : IsPressed ? PressedTint : IsHovered ? HoverTint : NormalTint;
+        !Interactable ? DisabledTint : IsPressed ? PressedTint : IsHovered || IsFocused ? HoverTint : NormalTint;
 
     /// <summary>Presses and releases the button as a user would; false when it cannot be clicked now.</summary>
     public bool Click() => Press() && Release();
@@ -81,6 +81,9 @@ public sealed class UiButton : UiSelectable
     }
 
     internal override void OnPointerCancel() => ReleaseWithoutClick();
+
+    /// <summary>Ends a hold without a click.</summary>
+    internal void CancelPress() => ReleaseWithoutClick();
 
     private void ReleaseWithoutClick()
     {

@@ -10,12 +10,13 @@ namespace Hollow.Engine.Ui;
 /// </summary>
 public sealed class UiJoystick : UiSelectable
 {
-    private const float Epsilon = 1e-5f;
-
     public UiJoystick()
     {
+        Navigable = false;
         TouchOnly = true;
     }
+
+    private const float Epsilon = 1e-5f;
 
     public string HorizontalAxis { get; set; } = "Horizontal";
 

@@ -39,6 +39,12 @@ public abstract class UiSelectable : UiElement
     /// <summary>The pointer rests over it without holding anything.</summary>
     public bool IsHovered { get; internal set; }
 
+    /// <summary>Holds the keyboard and gamepad focus with its ring shown.</summary>
+    public bool IsFocused { get; internal set; }
+
+    /// <summary>Whether the keyboard and gamepad focus can land on it (sticks and swipe areas say no).</summary>
+    public bool Navigable { get; set; } = true;
+
     /// <summary>Shown under a live canvas and interactable.</summary>
     public bool CanInteract => IsLive && interactable;
 

@@ -6,12 +6,15 @@ namespace Hollow.Engine.Ui;
 /// <summary>
 /// A keyboard key (or gamepad button fed as a key) that works a <see cref="UiButton"/> on the same object: the
 /// key going down presses the button, coming up releases it, exactly like a finger. Only while the button is
-/// shown does the key do anything.
+/// shown does the key do anything, and only a button that was already shown when the frame began: a window that a
+/// key opens does not see that same press on its own close button. One press works one button only, so a key on
+/// both an open and a close button never closes and opens again in one frame.
 /// </summary>
 public sealed class UiShortcut : Component, IUpdatable
 {
     private UiButton? button;
     private bool pressedByKey;
+    private long shownInFrame = -1;
 
     /// <summary>Lower-case key names as the host feeds them ("e", "left shift", "space"); any of them works.</summary>
     public string[] Keys { get; set; } = Array.Empty<string>();
@@ -67,17 +70,32 @@ public sealed class UiShortcut : Component, IUpdatable
     {
         RefreshBinding();
         var keys = Runtime.Input.Keys;
-        bool down = false;
+        string? pressed = null;
         bool held = false;
         foreach (string key in Keys)
         {
-            down |= keys.GetButtonDown(key);
+            if (pressed is null && keys.GetButtonDown(key))
+            {
+                pressed = key;
+            }
+
             held |= keys.GetButton(key);
         }
 
-        if (!pressedByKey && down)
+        long frame = Runtime.Time.FrameCount;
+        if (!pressedByKey && pressed is not null && shownInFrame < frame)
         {
+            UiKeyClaims claims = Runtime.ClassWide<UiKeyClaims>();
+            if (claims.IsClaimed(pressed, frame))
+            {
+                return;
+            }
+
             pressedByKey = button!.Press();
+            if (pressedByKey)
+            {
+                claims.Claim(pressed, frame);
+            }
         }
         else if (pressedByKey && !held)
         {
@@ -87,6 +105,8 @@ public sealed class UiShortcut : Component, IUpdatable
     }
 
     protected override void Awake() => button = GetComponent<UiButton>();
+
+    protected override void OnEnable() => shownInFrame = Runtime.Time.FrameCount;
 
     /// <summary>Puts the key bound to <see cref="Action"/> first in <see cref="Keys"/>, in place of the one bound
     /// before; only when a binding has changed.</summary>

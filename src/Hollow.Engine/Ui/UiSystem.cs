@@ -32,6 +32,9 @@ public sealed class UiSystem
     private UiSelectable? hovered;
     private bool wasHeld;
 
+    /// <summary>The keyboard and gamepad focus.</summary>
+    public UiNavigator Navigation { get; } = new();
+
     /// <summary>The widget the pointer is holding (pressed and not yet released), or null.</summary>
     public UiSelectable? PointerTarget => pointerTarget;
 
@@ -130,6 +133,7 @@ public sealed class UiSystem
                 }
 
                 pointerTarget = hit;
+                Navigation.OnPointerPressed(hit);
                 hit.OnPointerDown(position);
             }
         }
@@ -147,6 +151,7 @@ public sealed class UiSystem
 
         wasHeld = held;
         SetHovered(held ? null : HitTestItems(position));
+        Navigation.Tick(runtime);
     }
 
     private void DropLostTarget()

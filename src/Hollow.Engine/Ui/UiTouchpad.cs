@@ -10,12 +10,13 @@ namespace Hollow.Engine.Ui;
 /// </summary>
 public sealed class UiTouchpad : UiSelectable
 {
-    private Vector2 lastPosition;
-
     public UiTouchpad()
     {
+        Navigable = false;
         TouchOnly = true;
     }
+
+    private Vector2 lastPosition;
 
     public string HorizontalAxis { get; set; } = "Horizontal1";
 

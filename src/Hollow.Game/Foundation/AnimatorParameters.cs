@@ -4,4 +4,10 @@ namespace Hollow.Game.Foundation;
 public static class AnimatorParameters
 {
     public const string OpenDoor = "OpenDoor";
+
+    /// <summary>float: the enemy's walking speed, metres per second.</summary>
+    public const string WalkSpeed = "WalkSpeed";
+
+    /// <summary>bool: the enemy reels, dazed.</summary>
+    public const string Dizzy = "Dizzy";
 }

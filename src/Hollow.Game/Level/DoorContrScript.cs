@@ -23,5 +23,11 @@ public sealed class DoorContrScript : Component
         isOpen = false;
     }
 
-    protected override void Start() => animator = GetComponent<Animator>();
+    protected override void Start()
+    {
+        animator = GetComponent<Animator>();
+
+        // Known from the start, so the first swing as the enemy walks through adds nothing to the animator.
+        animator?.SetBool(AnimatorParameters.OpenDoor, animator.GetBool(AnimatorParameters.OpenDoor));
+    }
 }

@@ -19,13 +19,25 @@ public sealed class ControlTypeScript : Component
     /// <summary>Index of the chosen-mark among a choice button's children.</summary>
     public const int MarkChildIndex = 1;
 
-    /// <summary>The scheme in force for the whole run: 0 swipe, 1 joystick.</summary>
-    public static int activeScheme;
-
     public UiButton? joystickChoiceButton;
     public UiButton? swipeChoiceButton;
     public GameObject? swipeControls;
     public GameObject? joystickControls;
+
+    /// <summary>The class-wide values of one run.</summary>
+    public sealed class RunValues
+    {
+        /// <summary>The scheme in force for the whole run: 0 swipe, 1 joystick.</summary>
+        public int activeScheme;
+    }
+
+    /// <summary>The class-wide values of <paramref name="runtime"/>'s run.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="runtime"/> is null.</exception>
+    public static RunValues Shared(GameRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return runtime.ClassWide<RunValues>();
+    }
 
     /// <summary>Shows the chosen-mark of the stored scheme's button, and only that one.</summary>
     public void SetActiveContrTypeSign()
@@ -52,14 +64,14 @@ public sealed class ControlTypeScript : Component
             swipeChoiceButton!.Interactable = false;
             joystickChoiceButton!.Interactable = true;
             SetActiveContrTypeSign();
-            activeScheme = SwipeScheme;
+            Shared(Runtime).activeScheme = SwipeScheme;
         }
         else if (stored == JoystickScheme)
         {
             swipeChoiceButton!.Interactable = true;
             joystickChoiceButton!.Interactable = false;
             SetActiveContrTypeSign();
-            activeScheme = JoystickScheme;
+            Shared(Runtime).activeScheme = JoystickScheme;
         }
 
         StartRoutine(ShowSchemeControls());
@@ -69,14 +81,14 @@ public sealed class ControlTypeScript : Component
     {
         Runtime.Settings.SetInt(SettingKeys.ControlType, JoystickScheme);
         ChangeContr();
-        activeScheme = JoystickScheme;
+        Shared(Runtime).activeScheme = JoystickScheme;
     }
 
     public void ChooseSwContr()
     {
         Runtime.Settings.SetInt(SettingKeys.ControlType, SwipeScheme);
         ChangeContr();
-        activeScheme = SwipeScheme;
+        Shared(Runtime).activeScheme = SwipeScheme;
     }
 
     protected override void Start()

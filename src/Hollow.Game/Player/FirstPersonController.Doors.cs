@@ -16,9 +16,15 @@ public sealed partial class FirstPersonController
     private Action? controlDoorAction;
     private Action? openLockAction;
 
-    /// <summary>Opens the door under the view ray, or closes it when it is open.</summary>
+    /// <summary>Opens the door under the view ray, or closes it when it is open. A locked door refuses: its button
+    /// may still be up from the door the view rested on before, but it neither moves nor sounds.</summary>
     public void ControlDoor()
     {
+        if (targetDoor is { isUnlocked: false })
+        {
+            return;
+        }
+
         if (targetDoor is not null)
         {
             if (!targetDoor.isOpen)
@@ -34,7 +40,7 @@ public sealed partial class FirstPersonController
         PlayOnce(doorClip);
     }
 
-    /// <summary>Opens the lock under the view ray; on some levels that completes the level.</summary>
+    /// <summary>Opens the lock under the view ray; on a level won by a lock that completes the level.</summary>
     public void OpenLock()
     {
         if (targetLock is null)
@@ -44,7 +50,7 @@ public sealed partial class FirstPersonController
 
         targetLock.OpenLock();
         PlayOnce(lockOpenClip);
-        if (levelNumber is 1 or 5 or 12)
+        if (Rules.Goal == LevelGoal.OpenLock)
         {
             WinGame();
         }

@@ -10,8 +10,8 @@ public sealed partial class FirstPersonController
     public const float WinWindowDelayLong = 10f;
     public const float ClosingSequenceSeconds = 10f;
 
-    /// <summary>The level whose deactivation plays the closing sequence before the level is won.</summary>
-    public const int FinalSequenceLevel = 15;
+    /// <summary>How this level is won; the level builder sets them from the level's file and the level rule table.</summary>
+    public LevelRules Rules { get; set; } = LevelRules.ActivationOnly;
 
     /// <summary>The enemy caught the player.</summary>
     public void GameOver() => StartRoutine(CaughtSequence());
@@ -25,7 +25,7 @@ public sealed partial class FirstPersonController
             Runtime.Settings.SetInt(SettingKeys.CompletedLevels, levelNumber);
         }
 
-        StartRoutine(WinWindowDelay(levelNumber is 5 or 12 ? WinWindowDelayLong : WinWindowDelayShort));
+        StartRoutine(WinWindowDelay(Rules.WinWindowDelay));
     }
 
     /// <summary>Uses the activation item in its zone: the level completes after the activation sequence.</summary>
@@ -42,11 +42,11 @@ public sealed partial class FirstPersonController
         objectDeactivated = true;
         deactivationObject?.SetActive(false);
         Ui.deactivateButton!.SetActive(false);
-        if (levelNumber is 2 or 3 or 13)
+        if (Rules.Goal == LevelGoal.Deactivation)
         {
             WinGame();
         }
-        else if (levelNumber == FinalSequenceLevel)
+        else if (Rules.Goal == LevelGoal.ClosingSequence)
         {
             StartRoutine(FinalLevelSequence());
         }

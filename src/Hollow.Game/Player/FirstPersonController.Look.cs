@@ -63,5 +63,5 @@ public sealed partial class FirstPersonController
     }
 
     private void TurnView() =>
-        m_MouseLook.ApplyLook(Transform, playerCamera!.Transform, Runtime.Input, Runtime.Time.DeltaTime);
+        m_MouseLook.ApplyLook(Transform, playerCamera!.Transform, Runtime.Input, ControlTypeScript.Shared(Runtime).activeScheme, Runtime.Time.DeltaTime);
 }

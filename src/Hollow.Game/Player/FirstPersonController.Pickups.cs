@@ -59,7 +59,7 @@ public sealed partial class FirstPersonController
             Ui.deactivateButton!.SetActive(true);
         }
 
-        if (name == ObjectNames.Home && levelNumber is 4 or 7 or 8 or 9 or 10 or 14 && hasLoot)
+        if (name == ObjectNames.Home && Rules.Goal == LevelGoal.LootHome && hasLoot)
         {
             WinGame();
         }

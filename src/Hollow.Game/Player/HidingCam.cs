@@ -30,7 +30,7 @@ public sealed class HidingCam : Component, IUpdatable
             return;
         }
 
-        float yaw = ControlTypeScript.activeScheme == ControlTypeScript.SwipeScheme
+        float yaw = ControlTypeScript.Shared(Runtime).activeScheme == ControlTypeScript.SwipeScheme
             ? Runtime.Input.Touch.GetAxis(InputNames.LookHorizontal) * hideSensitivity / MouseLook.SwipeDivisor
             : Runtime.Input.Virtual.GetAxis(InputNames.LookHorizontal) * hideSensitivity;
         yaw += MouseLook.DeviceTurn(Runtime.Input, hideSensitivity, Runtime.Time.DeltaTime).X;

@@ -76,12 +76,13 @@ public sealed class MouseLook
         m_CameraTargetRot = camera.LocalRotation;
     }
 
-    /// <summary>Applies this frame's look input; the degrees are per frame, not scaled by frame time.</summary>
-    public void ApplyLook(Transform body, Transform camera, InputSystem input, float frameTime)
+    /// <summary>Applies this frame's look input under the control scheme in force (swipes read the touch layer);
+    /// the degrees are per frame, not scaled by frame time.</summary>
+    public void ApplyLook(Transform body, Transform camera, InputSystem input, int scheme, float frameTime)
     {
         float yaw;
         float pitch;
-        if (ControlTypeScript.activeScheme == ControlTypeScript.SwipeScheme)
+        if (scheme == ControlTypeScript.SwipeScheme)
         {
             yaw = input.Touch.GetAxis(InputNames.LookHorizontal) * XSensitivity / SwipeDivisor;
             pitch = input.Touch.GetAxis(InputNames.LookVertical) * YSensitivity / SwipeDivisor;

@@ -6,11 +6,23 @@ namespace Hollow.Game.Ui;
 /// <summary>Keeps the minimap camera straight above the player; holds the floor the player is on.</summary>
 public sealed class MinimapCameraScript : Component, ILateUpdatable
 {
-    /// <summary>The floor the player is on, for the whole run; written by the floor zones.</summary>
-    public static int playerFloor = 1;
-
     public Transform? followTarget;
     public float height = 110f;
+
+    /// <summary>The class-wide values of one run.</summary>
+    public sealed class RunValues
+    {
+        /// <summary>The floor the player is on, for the whole run; written by the floor zones.</summary>
+        public int playerFloor = 1;
+    }
+
+    /// <summary>The class-wide values of <paramref name="runtime"/>'s run.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="runtime"/> is null.</exception>
+    public static RunValues Shared(GameRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return runtime.ClassWide<RunValues>();
+    }
 
     public void LateUpdate()
     {

@@ -80,9 +80,10 @@ public sealed class DesktopHost
             using var audio = new RaylibAudioDevice(runtime.Log);
             runtime.Audio.Device = audio;
             using var renderer = new SceneRenderer();
+            using var adPainter = new AdPainter();
             try
             {
-                return Loop(renderer, audio, error);
+                return Loop(renderer, adPainter, audio, error);
             }
             finally
             {
@@ -106,7 +107,7 @@ public sealed class DesktopHost
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    private int Loop(SceneRenderer renderer, RaylibAudioDevice audio, TextWriter error)
+    private int Loop(SceneRenderer renderer, AdPainter adPainter, RaylibAudioDevice audio, TextWriter error)
     {
         FrameRecorder? recorder = options.Bench is null ? null : new FrameRecorder(options.FrameLimit);
         long previous = Stopwatch.GetTimestamp();
@@ -127,6 +128,7 @@ public sealed class DesktopHost
             }
 
             devices.Feed(runtime);
+            UiNavigationFeed.Feed(runtime.Input.Virtual);
             runtime.Step(frameSeconds);
             audio.Update();
             last |= runtime.QuitRequested;
@@ -134,6 +136,7 @@ public sealed class DesktopHost
             Raylib.BeginDrawing();
             renderer.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             UiRenderer.Draw(runtime);
+            adPainter.Draw(runtime);
             BrightnessPass.Apply(ControlsOptions.StoredBrightness(runtime.Settings), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (last && options.ScreenshotPath is not null && !ScreenCapture.SavePng(options.ScreenshotPath))
             {

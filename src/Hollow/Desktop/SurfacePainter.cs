@@ -8,14 +8,19 @@ namespace Hollow.Desktop;
 /// </summary>
 public static class SurfacePainter
 {
-    /// <summary>Width and height of every pattern in pixels.</summary>
-    public const int Size = 128;
+    /// <summary>Width and height of every pattern in pixels: enough that a wall a metre away shows its print
+    /// sharply (a pattern covers a metre or more of surface).</summary>
+    public const int Size = 512;
+
+    /// <summary>Pixels of the finished pattern per pixel of the layout the proportions below were drawn at.</summary>
+    public const int Detail = Size / 128;
 
     public const int BytesPerPixel = 4;
 
     private const int WoodBoards = 4;
     private const int TilesAcross = 4;
-    private const int GroutWidth = 3;
+    private const int GroutWidth = 3 * Detail;
+    private const int SeamWidth = Detail;
     private const int WallpaperStripes = 4;
     private const float Tau = 2f * MathF.PI;
 
@@ -64,7 +69,7 @@ public static class SurfacePainter
         float grain = 0.5f + (0.5f * MathF.Sin((v * WoodBoards * 9f * Tau) + (wobble * Tau) + (board * 1.7f)));
         float knots = Noise(u * 8f, v * 8f, 8, 8, 5);
         float value = shade * (0.82f + (0.12f * grain) + (0.06f * knots));
-        if (inBoard == 0 || (x + (board * 37)) % Size == 0)
+        if (inBoard < SeamWidth || (x + (board * 37 * Detail)) % Size < SeamWidth)
         {
             value *= 0.45f;
         }
@@ -98,7 +103,7 @@ public static class SurfacePainter
             }
         }
 
-        value *= 0.94f + (0.06f * Noise(u * 16f, v * 16f, 16, 16, 21));
+        value *= 0.93f + (0.05f * Noise(u * 16f, v * 16f, 16, 16, 21)) + (0.02f * Noise(u * 128f, v * 128f, 128, 128, 22));
         return (value * 0.95f, value, value * 0.9f);
     }
 
@@ -120,13 +125,13 @@ public static class SurfacePainter
     private static (float R, float G, float B) Plaster(float u, float v)
     {
         float value = 0.8f + (0.12f * Noise(u * 4f, v * 4f, 4, 4, 1)) + (0.06f * Noise(u * 16f, v * 16f, 16, 16, 2)) +
-            (0.02f * Noise(u * 64f, v * 64f, 64, 64, 3));
+            (0.02f * Noise(u * 64f, v * 64f, 64, 64, 3)) + (0.015f * Noise(u * 256f, v * 256f, 256, 256, 13));
         return (value, value * 0.98f, value * 0.95f);
     }
 
     private static (float R, float G, float B) Carpet(int x, int y, float u, float v)
     {
-        float fibre = Hash(x, y, 17);
+        float fibre = Hash(x / Detail, y / Detail, 17);
         float value = 0.68f + (0.12f * fibre) + (0.12f * Noise(u * 8f, v * 8f, 8, 8, 6));
         return (value, value * 0.95f, value * 0.95f);
     }
@@ -134,7 +139,7 @@ public static class SurfacePainter
     private static (float R, float G, float B) Metal(int y, float u, float v)
     {
         float streak = Noise(u * 2f, v * 64f, 2, 64, 8);
-        float value = 0.72f + (0.16f * streak) + (0.06f * Hash(y, 3, 12));
+        float value = 0.72f + (0.16f * streak) + (0.06f * Hash(y / Detail, 3, 12));
         return (value * 0.97f, value, value * 1.03f);
     }
 

@@ -12,9 +12,13 @@ internal sealed unsafe class SurfaceTextures : IDisposable
     {
         SurfaceTexture[] kinds = Enum.GetValues<SurfaceTexture>();
         textures = new Texture2D[kinds.Length];
+        // Painting is plain arithmetic and takes a while at full size, so the patterns are painted side by side;
+        // only the upload needs the window's thread.
+        var pixels = new byte[kinds.Length][];
+        Parallel.For(0, kinds.Length, i => pixels[i] = SurfacePainter.Paint(kinds[i]));
         foreach (SurfaceTexture kind in kinds)
         {
-            textures[(int)kind] = Upload(SurfacePainter.Paint(kind));
+            textures[(int)kind] = Upload(pixels[(int)kind]);
         }
     }
 
@@ -46,6 +50,9 @@ internal sealed unsafe class SurfaceTextures : IDisposable
 
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+
+        // Floors and walls are mostly seen at a slant; a little anisotropy keeps them from smearing there.
+        Raylib.SetTextureFilter(texture, TextureFilter.Anisotropic4X);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         return texture;
     }

@@ -14,6 +14,7 @@ public static class UiRenderer
 {
     private const float HoverOutlineWidth = 2f;
     private const float PressedOutlineWidth = 3f;
+    private const float FocusOutlineWidth = 3f;
     private const float TrackShare = 0.34f;
     private const float ToggleCheckInset = 0.22f;
     private const float ToggleCheckStroke = 0.13f;
@@ -112,6 +113,11 @@ public static class UiRenderer
                 outlineColor = UiTheme.AccentBright;
                 outlineWidth = MathF.Max(outlineWidth, PressedOutlineWidth * scale);
             }
+            else if (button.IsFocused)
+            {
+                outlineColor = UiTheme.AccentBright;
+                outlineWidth = MathF.Max(outlineWidth, FocusOutlineWidth * scale);
+            }
             else if (button.IsHovered)
             {
                 outlineColor = UiTheme.Accent;
@@ -198,7 +204,7 @@ public static class UiRenderer
         };
         float handleRadius = cross * 0.5f;
         Raylib.DrawCircleV(handle, handleRadius, UiPaint.ToColor(slider.HandleColor));
-        if (slider.IsPressed || slider.IsHovered)
+        if (slider.IsPressed || slider.IsHovered || slider.IsFocused)
         {
             float ring = (slider.IsPressed ? PressedOutlineWidth : HoverOutlineWidth) * scale;
             Raylib.DrawRing(handle, handleRadius - ring, handleRadius, 0f, 360f, UiPaint.SegmentsFor(handleRadius), UiPaint.ToColor(UiTheme.AccentBright));
@@ -212,7 +218,7 @@ public static class UiRenderer
         var box = new ScreenRect(rect.X, rect.Center.Y - (side * 0.5f), side, side);
         float radius = side * ToggleCornerShare;
         UiPaint.Fill(UiShape.Rounded, box, radius, UiPaint.ToColor(toggle.BoxColor * tint));
-        UiColor edge = toggle.IsPressed || toggle.IsHovered ? UiTheme.Accent : UiTheme.Edge;
+        UiColor edge = toggle.IsFocused ? UiTheme.AccentBright : toggle.IsPressed || toggle.IsHovered ? UiTheme.Accent : UiTheme.Edge;
         UiPaint.Outline(UiShape.Rounded, box, radius, HoverOutlineWidth * scale, UiPaint.ToColor(edge * tint));
         if (!toggle.IsOn)
         {

@@ -1,10 +1,13 @@
+using Hollow.Content.Audio;
 using Hollow.Content.Building.Staging;
 using Hollow.Content.Levels;
 using Hollow.Content.Scenes;
 using Hollow.Desktop;
+using Hollow.Engine.Ads;
 using Hollow.Engine.Core;
 using Hollow.Engine.Physics;
 using Hollow.Engine.Storage;
+using Hollow.Game.Ads;
 using Hollow.Game.Foundation;
 using Hollow.Game.Menus;
 
@@ -74,6 +77,8 @@ public static class Launcher
 
     private static int RunGame(CommandLineOptions options, TextWriter output, TextWriter error)
     {
+        // The sounds are made on worker threads while the first scene runs, not when a level opens.
+        SoundBank.Shared.GenerateInBackground();
         var log = new ConsoleLog();
         var settings = new SettingsStore(options.SettingsDirectory ?? SettingsStore.DefaultDirectory(), log);
         BenchReport? bench = options.Bench ? new BenchReport() : null;
@@ -82,10 +87,12 @@ public static class Launcher
             Seed = options.Seed ?? (ulong)Random.Shared.NextInt64(),
             Settings = settings,
             Log = log,
+            Ads = AdServices.Simulated(AdSettings.Load(AdSettings.DefaultPath, Environment.GetEnvironmentVariable, log), hasWindow: !options.Headless),
         });
         // Every way in (the menu, --level, --autoplay) starts from the same first-run settings.
         FirstRunDefaults.WriteIfFirstRun(settings);
         GameScenes.Register(runtime);
+        ADSControl.CreateController(runtime);
         runtime.Scenes.LoadSceneNow(options.Level is int level ? SceneNames.Level(level) : GameScenes.FirstScene);
 
         var hostOptions = new HostOptions

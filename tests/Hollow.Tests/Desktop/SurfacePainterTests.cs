@@ -45,4 +45,25 @@ public class SurfacePainterTests
             Assert.True(seen.Add(Convert.ToBase64String(SurfacePainter.Paint(kind))), $"{kind} repeats another pattern");
         }
     }
+
+    [Theory]
+    [InlineData(SurfaceTexture.Wood)]
+    [InlineData(SurfaceTexture.Tiles)]
+    public void Seams_and_grout_are_wider_than_one_pixel_so_the_first_mip_level_keeps_them(SurfaceTexture kind)
+    {
+        byte[] pixels = SurfacePainter.Paint(kind);
+
+        // The top rows of the pattern are a board's seam or a line of grout: dark, and more than a pixel deep.
+        int darkRows = 0;
+        while (darkRows < SurfacePainter.Size && Green(pixels, SurfacePainter.Size / 10, darkRows) < 120)
+        {
+            darkRows++;
+        }
+
+        Assert.InRange(darkRows, 2, SurfacePainter.Size / 16);
+        Assert.True(Green(pixels, SurfacePainter.Size / 10, darkRows + 1) > 150, $"{kind} is dark past its seam");
+    }
+
+    private static byte Green(byte[] pixels, int x, int y) =>
+        pixels[(((y * SurfacePainter.Size) + x) * SurfacePainter.BytesPerPixel) + 1];
 }

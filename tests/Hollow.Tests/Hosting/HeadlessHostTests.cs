@@ -2,11 +2,9 @@ using System.Globalization;
 using Hollow.Content.Scenes;
 using Hollow.Engine.Core;
 using Hollow.Hosting;
-using Hollow.Tests.Support;
 
 namespace Hollow.Tests.Hosting;
 
-[Collection(ControlSchemeCollection.Name)]
 public class HeadlessHostTests
 {
     [Fact]

@@ -127,6 +127,14 @@ public sealed class TestHouse
         ui.hudControl5 = Widget<UiImage>(scene, canvas, "Hud5").GameObject;
         ui.hudControl6 = Widget<UiImage>(scene, canvas, "Hud6").GameObject;
         ui.hudControl7 = Widget<UiImage>(scene, canvas, "Hud7").GameObject;
+        ui.optionsWindow = Widget<UiImage>(scene, canvas, "OptionsWindow").GameObject;
+        ui.tasksWindow = Widget<UiImage>(scene, canvas, "TasksWindow").GameObject;
+        ui.helpWindow = Widget<UiImage>(scene, canvas, "HelpWindow").GameObject;
+        ui.startNotice = Widget<UiImage>(scene, canvas, "StartNotice").GameObject;
+        GameObject templates = scene.CreateObject("Templates");
+        ui.spawnTemplate = scene.CreateObject("Spawned", templates.Transform);
+        templates.SetActive(false);
+        ui.spawnPoint = scene.CreateObject("SpawnPoint", new Vector3(2f, 1.5f, -3f)).Transform;
         return ui;
     }
 

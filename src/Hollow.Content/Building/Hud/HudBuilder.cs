@@ -4,6 +4,7 @@ using Hollow.Engine.Input;
 using Hollow.Engine.Rendering;
 using Hollow.Engine.Ui;
 using Hollow.Game.Foundation;
+using Hollow.Game.Ui;
 
 namespace Hollow.Content.Building.Hud;
 
@@ -17,7 +18,6 @@ internal static class HudBuilder
     private const float HintWidth = 80f;
 
     private static readonly UiColor IconTint = new(0.95f, 0.85f, 0.55f);
-    private static readonly UiColor CrossTint = new(0.9f, 0.9f, 0.85f, 0.55f);
 
     public static HudWidgets Build(Scene scene, RenderTexture minimap, string objective, string tasks)
     {
@@ -40,8 +40,7 @@ internal static class HudBuilder
         moveStick.HorizontalAxis = InputNames.Horizontal;
         moveStick.VerticalAxis = InputNames.Vertical;
 
-        UiImage cross = UiBuilder.CreateImage(root, "Crosshair", UiAnchor.Center, Vector2.Zero, new Vector2(6f, 6f), CrossTint, UiShape.Circle);
-        cross.RaycastTarget = false;
+        CrosshairScript crosshair = CrosshairBuilder.Build(root);
 
         GameObject mapFrame = UiBuilder.CreatePanel(root, "Minimap", UiAnchor.TopRight, HudLayout.Minimap, new Vector2(HudLayout.MinimapSize + 8f)).GameObject;
         UiRawImage map = UiBuilder.CreateRect(mapFrame.Transform, "MinimapImage", UiAnchor.Stretch, Vector2.Zero, new Vector2(-8f)).GameObject.AddComponent<UiRawImage>();
@@ -86,6 +85,7 @@ internal static class HudBuilder
         return new HudWidgets
         {
             Canvas = canvas,
+            Crosshair = crosshair,
             SensitivitySlider = windows.Sensitivity,
             SoundVolumeSlider = windows.Sound,
             MusicVolumeSlider = windows.Music,

@@ -36,4 +36,9 @@ internal static class HudLayout
     public static readonly Vector2 StaminaSize = new(340f, 26f);
     public static readonly Vector2 ThrowBarSize = new(26f, 150f);
     public static readonly Vector2 WindowSize = new(660f, 460f);
+
+    /// <summary>The objective banner: under the row of window buttons, and narrow enough to stay clear of the
+    /// minimap on its right and the key and item badges on its left.</summary>
+    public static readonly Vector2 Notice = new(0f, Margin + SmallSize + 18f);
+    public static readonly Vector2 NoticeSize = new(800f, 76f);
 }

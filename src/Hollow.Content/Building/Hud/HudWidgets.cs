@@ -1,5 +1,6 @@
 using Hollow.Engine.Core;
 using Hollow.Engine.Ui;
+using Hollow.Game.Ui;
 
 namespace Hollow.Content.Building.Hud;
 
@@ -7,6 +8,8 @@ namespace Hollow.Content.Building.Hud;
 internal sealed class HudWidgets
 {
     public required Canvas Canvas { get; init; }
+
+    public required CrosshairScript Crosshair { get; init; }
 
     public required UiSlider SensitivitySlider { get; init; }
 

@@ -21,7 +21,7 @@ internal static class HudWindowBuilder
 
     public static HudWindows Build(Transform root, string objective, string tasks)
     {
-        GameObject notice = UiBuilder.CreatePanel(root, "StartNotice", UiAnchor.Top, new Vector2(0f, 96f), new Vector2(940f, 64f)).GameObject;
+        GameObject notice = UiBuilder.CreatePanel(root, "StartNotice", UiAnchor.Top, HudLayout.Notice, HudLayout.NoticeSize).GameObject;
         UiBuilder.CreateText(notice.Transform, "Text", objective, NoticeSize, UiAnchor.Stretch, Vector2.Zero, new Vector2(-24f, -8f));
         notice.GetComponent<UiImage>()!.RaycastTarget = false;
 

@@ -54,6 +54,7 @@ internal static class HudWiring
         ui.activateButton = hud.ActivateButton.GameObject;
         ui.deactivateButton = hud.DeactivateButton.GameObject;
         ui.foodCountText = hud.FoodCountText;
+        hud.Crosshair.player = player;
 
         hud.RunButton.OnPress.AddListener(player.RunButtonDown);
         hud.RunButton.OnRelease.AddListener(player.RunButtonUp);
@@ -64,6 +65,7 @@ internal static class HudWiring
         hud.DeactivateButton.OnClick.AddListener(player.DisActivateObject);
         hud.DropButton.OnPress.AddListener(player.DropButtonDown);
         hud.DropButton.OnRelease.AddListener(player.DropButtonUp);
+        HudWindowWiring.Wire(hud, ui);
 
         // Shown only when the game calls for them.
         hud.OptionsWindow.SetActive(false);

@@ -31,6 +31,10 @@ internal sealed class DoorBuilder
     private const float SwingSpeed = 160f;
 
     private static readonly Vector3 LockSize = new(0.1f, 0.14f, 0.06f);
+
+    // What the view ray has to hit to reach the padlock: a good deal larger than the padlock itself, so it is
+    // found without hunting for it, but still well inside the leaf.
+    private static readonly Vector3 LockTargetSize = new(0.34f, 0.4f, LockSize.Z);
     // The door material is brass-coloured; the leaf is darkened to stained wood through its vertex colours.
     private static readonly Vector4 KnobTint = Vector4.One;
     private static readonly Vector4 LeafTint = new(0.29f, 0.22f, 0.27f, 1f);
@@ -131,7 +135,7 @@ internal sealed class DoorBuilder
         body.IsKinematic = true;
         body.Mass = 0.5f;
         BoxCollider box = padlockObject.AddComponent<BoxCollider>();
-        box.Size = LockSize;
+        box.Size = LockTargetSize;
         padlockObject.AddComponent<LockControl>();
         MeshRenderer bodyLook = padlockObject.AddComponent<MeshRenderer>();
         bodyLook.Mesh = padlock;

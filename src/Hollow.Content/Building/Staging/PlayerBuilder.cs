@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Numerics;
 using Hollow.Content.Audio;
 using Hollow.Content.Building.Planning;
+using Hollow.Content.Levels;
 using Hollow.Engine.Audio;
 using Hollow.Engine.Core;
 using Hollow.Engine.Physics;
@@ -84,6 +86,10 @@ internal static class PlayerBuilder
 
         FirstPersonController controller = player.AddComponent<FirstPersonController>();
         Configure(controller, hold.Transform, sounds);
+
+        // A level scene is named by its number, which the player also reads back from the name.
+        int number = int.TryParse(scene.Name, NumberStyles.None, CultureInfo.InvariantCulture, out int parsed) ? parsed : 0;
+        controller.Rules = LevelRuleTable.For(number, plan.Level.Objective);
         return controller;
     }
 

@@ -2,13 +2,13 @@ using Hollow.Content.Audio;
 
 namespace Hollow.Tests.Content.Audio;
 
-/// <summary>One fully generated bank shared by the tests of a class: generating it takes a moment.</summary>
+/// <summary>The process's shared bank, fully generated: generating it takes a moment.</summary>
 public sealed class GeneratedSounds
 {
     public GeneratedSounds()
     {
-        Bank = new SoundBank();
-        Bank.GenerateAll();
+        Bank = SoundBank.Shared;
+        Bank.GenerateInBackground().Wait();
     }
 
     public SoundBank Bank { get; }

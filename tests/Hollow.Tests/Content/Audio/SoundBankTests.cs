@@ -143,6 +143,43 @@ public class SoundBankTests : IClassFixture<GeneratedSounds>
     }
 
     [Fact]
+    public async Task The_shared_bank_is_made_once_in_the_background_and_then_holds_every_clip()
+    {
+        Task first = SoundBank.Shared.GenerateInBackground();
+        Task again = SoundBank.Shared.GenerateInBackground();
+        Assert.Same(first, again);
+
+        await first;
+        Assert.True(SoundBank.Shared.IsComplete);
+        Assert.Same(bank, SoundBank.Shared);
+    }
+
+    [Fact]
+    public void A_fresh_bank_is_incomplete_until_its_last_clip_is_made()
+    {
+        var fresh = new SoundBank();
+        Assert.False(fresh.IsComplete);
+
+        fresh.Get(SoundId.UiClick);
+        Assert.False(fresh.IsComplete);
+    }
+
+    [Fact]
+    public void Threads_asking_for_a_clip_at_once_all_get_the_one_clip()
+    {
+        var fresh = new SoundBank();
+        var got = new AudioClip[8];
+        using var start = new Barrier(got.Length);
+        Parallel.For(0, got.Length, new ParallelOptions { MaxDegreeOfParallelism = got.Length }, i =>
+        {
+            start.SignalAndWait();
+            got[i] = fresh.Get(SoundId.Footstep2);
+        });
+
+        Assert.All(got, clip => Assert.Same(got[0], clip));
+    }
+
+    [Fact]
     public void Asking_for_a_sound_that_does_not_exist_throws()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => bank.Get((SoundId)999));

@@ -13,7 +13,6 @@ using Hollow.Tests.Support;
 namespace Hollow.Tests.Content.Building;
 
 /// <summary>Every level can be finished by its own objective, by a walker that only uses the player's controls.</summary>
-[Collection(ControlSchemeCollection.Name)]
 public class LevelCompletionTests
 {
     [Theory]

@@ -1,10 +1,8 @@
 using Hollow.Content.Scenes;
 using Hollow.Engine.Core;
-using Hollow.Tests.Support;
 
 namespace Hollow.Tests.Content.Building;
 
-[Collection(ControlSchemeCollection.Name)]
 public class LevelSteadyStateTests
 {
     [Theory]

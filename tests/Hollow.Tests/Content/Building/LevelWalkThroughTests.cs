@@ -8,7 +8,6 @@ using Hollow.Tests.Support;
 
 namespace Hollow.Tests.Content.Building;
 
-[Collection(ControlSchemeCollection.Name)]
 public class LevelWalkThroughTests
 {
     [Theory]

@@ -2,7 +2,6 @@ using Hollow.Content.Building.Staging;
 using Hollow.Content.Levels;
 using Hollow.Engine.Core;
 using Hollow.Game.Foundation;
-using Hollow.Game.Ui;
 
 namespace Hollow.Tests.Content.Building;
 
@@ -20,7 +19,6 @@ internal sealed class LevelWorld : IDisposable
     /// <summary>A level not from the game's files, loaded as level <paramref name="number"/>.</summary>
     public LevelWorld(LevelDefinition level, int number = 1)
     {
-        MinimapCameraScript.playerFloor = 1;
         Log = new MemoryLog();
         Runtime = new GameRuntime(new RuntimeOptions { Seed = 7, Log = Log });
         Level = level;
@@ -61,7 +59,6 @@ internal sealed class LevelWorld : IDisposable
 
     public void Dispose()
     {
-        MinimapCameraScript.playerFloor = 1;
         Runtime.Dispose();
     }
 }

@@ -5,11 +5,9 @@ using Hollow.Engine.Rendering;
 using Hollow.Game.Foundation;
 using Hollow.Game.Level;
 using Hollow.Tests.Content.Building;
-using Hollow.Tests.Support;
 
 namespace Hollow.Tests.Game.Level;
 
-[Collection(ControlSchemeCollection.Name)]
 public class HouseCullingTests
 {
     [Fact]

@@ -3,11 +3,9 @@ using Hollow.Engine.Storage;
 using Hollow.Game.Foundation;
 using Hollow.Hosting;
 using Hollow.Tests.Hosting;
-using Hollow.Tests.Support;
 
 namespace Hollow.Tests.Game.Menus;
 
-[Collection(ControlSchemeCollection.Name)]
 public class FirstRunDefaultsTests
 {
     [Theory]

@@ -7,7 +7,6 @@ using Hollow.Tests.Support;
 
 namespace Hollow.Tests.Game.Player;
 
-[Collection(ControlSchemeCollection.Name)]
 public sealed class ControlSchemeTests : IDisposable
 {
     private const int FramesPerDelay = 66;
@@ -18,10 +17,11 @@ public sealed class ControlSchemeTests : IDisposable
     public void Dispose()
     {
         runtime?.Dispose();
-        ControlTypeScript.activeScheme = ControlTypeScript.SwipeScheme;
     }
 
-    private ControlTypeScript Start(int storedScheme, bool store = true)
+    /// <summary>Opens level 1 with <paramref name="storedScheme"/> stored (unless told not to) and, if given,
+    /// <paramref name="schemeBefore"/> in force before the level starts.</summary>
+    private ControlTypeScript Start(int storedScheme, bool store = true, int? schemeBefore = null)
     {
         if (store)
         {
@@ -29,6 +29,11 @@ public sealed class ControlSchemeTests : IDisposable
         }
 
         runtime = new GameRuntime(new RuntimeOptions { Log = new MemoryLog(), Settings = settings });
+        if (schemeBefore is int before)
+        {
+            ControlTypeScript.Shared(runtime).activeScheme = before;
+        }
+
         GameScenes.Register(runtime);
         runtime.Scenes.LoadSceneNow(SceneNames.Level(1));
         Step();
@@ -50,11 +55,10 @@ public sealed class ControlSchemeTests : IDisposable
     [InlineData(ControlTypeScript.JoystickScheme)]
     public void The_stored_scheme_is_marked_and_put_in_force_and_its_controls_follow_after_two_delays(int scheme)
     {
-        ControlTypeScript.activeScheme = 1 - scheme;
-        ControlTypeScript choice = Start(scheme);
+        ControlTypeScript choice = Start(scheme, schemeBefore: 1 - scheme);
         bool swipe = scheme == ControlTypeScript.SwipeScheme;
 
-        Assert.Equal(scheme, ControlTypeScript.activeScheme);
+        Assert.Equal(scheme, ControlTypeScript.Shared(runtime!).activeScheme);
         Assert.Equal(swipe, Marked(choice.swipeChoiceButton!));
         Assert.Equal(!swipe, Marked(choice.joystickChoiceButton!));
         Assert.Equal(!swipe, choice.swipeChoiceButton!.Interactable);
@@ -77,7 +81,7 @@ public sealed class ControlSchemeTests : IDisposable
 
         runtime!.Time.TimeScale = 0f;
         choice.ChooseJoystContr();
-        Assert.Equal(ControlTypeScript.JoystickScheme, ControlTypeScript.activeScheme);
+        Assert.Equal(ControlTypeScript.JoystickScheme, ControlTypeScript.Shared(runtime!).activeScheme);
         Assert.Equal(ControlTypeScript.JoystickScheme, settings.GetInt(SettingKeys.ControlType));
         Assert.False(choice.joystickChoiceButton!.Interactable);
         Assert.True(Marked(choice.joystickChoiceButton));
@@ -93,14 +97,82 @@ public sealed class ControlSchemeTests : IDisposable
     [Fact]
     public void A_stored_scheme_other_than_zero_or_one_changes_nothing_and_leaves_both_sets_hidden()
     {
-        ControlTypeScript.activeScheme = ControlTypeScript.JoystickScheme;
-        ControlTypeScript choice = Start(7);
+        ControlTypeScript choice = Start(7, schemeBefore: ControlTypeScript.JoystickScheme);
 
-        Assert.Equal(ControlTypeScript.JoystickScheme, ControlTypeScript.activeScheme);
+        Assert.Equal(ControlTypeScript.JoystickScheme, ControlTypeScript.Shared(runtime!).activeScheme);
         Assert.False(Marked(choice.swipeChoiceButton!));
         Assert.False(Marked(choice.joystickChoiceButton!));
         Step(2 * FramesPerDelay + 2);
         Assert.False(choice.swipeControls!.ActiveSelf);
         Assert.False(choice.joystickControls!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Two_levels_running_at_once_with_different_schemes_each_keep_their_own()
+    {
+        using var swipeRun = new SchemeRun(ControlTypeScript.SwipeScheme);
+        using var joystickRun = new SchemeRun(ControlTypeScript.JoystickScheme);
+        using var bothReady = new Barrier(2);
+
+        // Each level runs on its own thread, both at the same time, and both get the same swipe to look with.
+        Parallel.Invoke(
+            () => swipeRun.Play(bothReady, 2 * FramesPerDelay + 2),
+            () => joystickRun.Play(bothReady, 2 * FramesPerDelay + 2));
+
+        Assert.Equal(ControlTypeScript.SwipeScheme, ControlTypeScript.Shared(swipeRun.Runtime).activeScheme);
+        Assert.Equal(ControlTypeScript.JoystickScheme, ControlTypeScript.Shared(joystickRun.Runtime).activeScheme);
+        Assert.True(swipeRun.Choice.swipeControls!.ActiveSelf);
+        Assert.False(swipeRun.Choice.joystickControls!.ActiveSelf);
+        Assert.False(joystickRun.Choice.swipeControls!.ActiveSelf);
+        Assert.True(joystickRun.Choice.joystickControls!.ActiveSelf);
+        Assert.NotEqual(swipeRun.StartYaw, swipeRun.Player.Transform.Rotation);
+        Assert.Equal(joystickRun.StartYaw, joystickRun.Player.Transform.Rotation);
+
+        // Switching one run over leaves the other as it was.
+        swipeRun.Choice.ChooseJoystContr();
+        joystickRun.Choice.ChooseSwContr();
+        Assert.Equal(ControlTypeScript.JoystickScheme, ControlTypeScript.Shared(swipeRun.Runtime).activeScheme);
+        Assert.Equal(ControlTypeScript.SwipeScheme, ControlTypeScript.Shared(joystickRun.Runtime).activeScheme);
+    }
+
+    /// <summary>Level 1 in a runtime of its own, with its own stored scheme.</summary>
+    private sealed class SchemeRun : IDisposable
+    {
+        private const float LookSensitivity = 20f;
+
+        public SchemeRun(int storedScheme)
+        {
+            var store = new SettingsStore();
+            store.SetInt(SettingKeys.ControlType, storedScheme);
+            store.SetFloat(SettingKeys.Sensitivity, LookSensitivity);
+            Runtime = new GameRuntime(new RuntimeOptions { Log = new MemoryLog(), Settings = store });
+            GameScenes.Register(Runtime);
+        }
+
+        public GameRuntime Runtime { get; }
+
+        public ControlTypeScript Choice { get; private set; } = null!;
+
+        public FirstPersonController Player { get; private set; } = null!;
+
+        public System.Numerics.Quaternion StartYaw { get; private set; }
+
+        /// <summary>Opens the level, waits for the other run to have opened its own, then plays with a swipe held.</summary>
+        public void Play(Barrier bothReady, int frames)
+        {
+            Runtime.Scenes.LoadSceneNow(SceneNames.Level(1));
+            Runtime.Step(TestWorld.FrameTime);
+            Choice = Runtime.Scene.FindComponent<ControlTypeScript>()!;
+            Player = Runtime.Scene.FindComponent<FirstPersonController>()!;
+            StartYaw = Player.Transform.Rotation;
+            bothReady.SignalAndWait();
+            Runtime.Input.Touch.SetAxis(InputNames.LookHorizontal, 1f);
+            for (int i = 0; i < frames; i++)
+            {
+                Runtime.Step(TestWorld.FrameTime);
+            }
+        }
+
+        public void Dispose() => Runtime.Dispose();
     }
 }

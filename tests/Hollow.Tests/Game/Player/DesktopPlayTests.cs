@@ -11,7 +11,6 @@ using Hollow.Tests.Support;
 namespace Hollow.Tests.Game.Player;
 
 /// <summary>A level played as on the desktop: the host's part (focus, capture, mouse motion) is done by hand.</summary>
-[Collection(ControlSchemeCollection.Name)]
 public sealed class DesktopPlayTests : IDisposable
 {
     private const float Sensitivity = 20f;

@@ -9,7 +9,6 @@ using Hollow.Tests.Support;
 
 namespace Hollow.Tests.Game.Player;
 
-[Collection(ControlSchemeCollection.Name)]
 public sealed class HidingTests : IDisposable
 {
     private const float StoredSensitivity = 20f;

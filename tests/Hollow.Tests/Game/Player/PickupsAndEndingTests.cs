@@ -1,8 +1,10 @@
 using System.Numerics;
+using Hollow.Content.Levels;
 using Hollow.Engine.Core;
 using Hollow.Engine.Physics;
 using Hollow.Engine.Storage;
 using Hollow.Game.Foundation;
+using Hollow.Game.Level;
 using Hollow.Game.Player;
 using Hollow.Tests.Support;
 
@@ -19,6 +21,7 @@ public sealed class PickupsAndEndingTests : IDisposable
     {
         world = new TestWorld(settings: settings, sceneName: level.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var house = new TestHouse(world.Scene, new Vector3(0f, 0.95f, 0f));
+        house.Player.Rules = LevelRuleTable.For(level, LevelLibrary.Load(level).Objective);
         world.Step();
         return house.Player;
     }
@@ -139,5 +142,46 @@ public sealed class PickupsAndEndingTests : IDisposable
         world.StepSeconds(0.2f);
         Assert.True(player.levelWon);
         Assert.Equal(6, settings.GetInt(SettingKeys.CompletedLevels));
+    }
+
+    [Theory]
+    [InlineData(2, true, 2)]
+    [InlineData(15, true, 0)]
+    [InlineData(7, false, 0)]
+    public void Deactivating_wins_at_once_where_it_is_the_goal_and_starts_the_closing_sequence_on_the_last_level(int level, bool won, int stored)
+    {
+        var player = Spawn(level);
+        player.uiController!.deactivateButton!.SetActive(true);
+        player.DisActivateObject();
+
+        Assert.True(player.objectDeactivated);
+        Assert.False(player.uiController.deactivateButton.ActiveSelf);
+        Assert.Equal(won, player.levelWon);
+        Assert.Equal(stored, settings.GetInt(SettingKeys.CompletedLevels));
+        Assert.Equal(level != 15, player.uiController.hudControl1!.ActiveSelf);
+
+        world!.StepSeconds(FirstPersonController.ClosingSequenceSeconds + 0.1f);
+        Assert.Equal(level == 7 ? 0 : level, settings.GetInt(SettingKeys.CompletedLevels));
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(12, true)]
+    [InlineData(4, false)]
+    public void Opening_a_lock_wins_only_on_a_level_won_by_a_lock(int level, bool wins)
+    {
+        var player = Spawn(level);
+        GameObject door = world!.Scene.CreateObject("Door", new Vector3(0f, 1f, -3f));
+        door.AddComponent<DoorContrScript>();
+        GameObject hasp = world.Scene.CreateObject("Lock", door.Transform);
+        hasp.AddComponent<Rigidbody>().IsKinematic = true;
+        var padlock = hasp.AddComponent<LockControl>();
+        world.Step();
+
+        player.targetLock = padlock;
+        player.OpenLock();
+
+        Assert.True(padlock.door!.isUnlocked);
+        Assert.Equal(wins, player.levelWon);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hollow.Content.Audio;
 using Hollow.Content.Building.Planning;
 using Hollow.Content.Levels;
 using Hollow.Engine.Animation;
@@ -16,7 +17,6 @@ using Hollow.Tests.Support;
 
 namespace Hollow.Tests.Content.Building.Staging;
 
-[Collection(ControlSchemeCollection.Name)]
 public class LevelSceneBuilderTests
 {
     [Theory]
@@ -33,6 +33,7 @@ public class LevelSceneBuilderTests
         Assert.NotNull(player.GetComponent<CharacterMover>());
         Assert.Equal(Tags.MainCamera, player.Transform.GetChild(0).GameObject.Tag);
         Assert.Same(world.Scene.Find(ObjectNames.Canvas)!.GetComponent<UIController>(), player.GetComponent<FirstPersonController>()!.uiController);
+        Assert.Equal(LevelRuleTable.For(number, level.Objective), player.GetComponent<FirstPersonController>()!.Rules);
 
         GameObject enemy = Assert.Single(world.Tagged(Tags.Enemy));
         EnemyControl control = enemy.GetComponent<EnemyControl>()!;
@@ -55,6 +56,19 @@ public class LevelSceneBuilderTests
         Assert.Equal(level.Windows.Count, world.All<BreakGlassScript>().Count);
         Assert.Equal((2 * level.Stairs.Count) + 1, world.All<CurFloorScript>().Count);
         Assert.Empty(world.Log.Warnings);
+    }
+
+    [Fact]
+    public void Levels_in_separate_runtimes_play_the_very_same_clips()
+    {
+        using var first = new LevelWorld(1);
+        using var second = new LevelWorld(2);
+        FirstPersonController one = first.All<FirstPersonController>()[0];
+        FirstPersonController two = second.All<FirstPersonController>()[0];
+
+        Assert.Same(one.m_JumpSound, two.m_JumpSound);
+        Assert.Same(one.caughtClip, two.caughtClip);
+        Assert.Same(SoundBank.Shared.Caught, one.caughtClip);
     }
 
     [Fact]

@@ -1,0 +1,4 @@
+namespace Hollow.Game.Ads;
+
+/// <summary>One notification of an ad service, handed from the service's thread to the main thread.</summary>
+internal readonly record struct AdNotice(AdNoticeKind Kind, object? Sender);

@@ -1,0 +1,69 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Hollow.Tests.Engine.Net;
+
+/// <summary>A real HTTP server on 127.0.0.1 at a free port that answers every GET with one status and body.</summary>
+public sealed class LocalHttpServer : IDisposable
+{
+    private readonly HttpListener listener = new();
+    private readonly Task loop;
+    private int requests;
+
+    public LocalHttpServer(int status, byte[] body, string contentType = "text/plain; charset=utf-8")
+    {
+        int port = FreePort();
+        Address = $"http://127.0.0.1:{port}/switch.txt";
+        listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+        listener.Start();
+        loop = Task.Run(async () =>
+        {
+            while (listener.IsListening)
+            {
+                HttpListenerContext context;
+                try
+                {
+                    context = await listener.GetContextAsync();
+                }
+                catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
+                {
+                    return;
+                }
+
+                Interlocked.Increment(ref requests);
+                context.Response.StatusCode = status;
+                context.Response.ContentType = contentType;
+                context.Response.ContentLength64 = body.Length;
+                await context.Response.OutputStream.WriteAsync(body);
+                context.Response.Close();
+            }
+        });
+    }
+
+    public LocalHttpServer(int status, string body)
+        : this(status, Encoding.UTF8.GetBytes(body))
+    {
+    }
+
+    public string Address { get; }
+
+    public int Requests => Volatile.Read(ref requests);
+
+    /// <summary>A port that nothing listens on (it was free a moment ago).</summary>
+    public static int FreePort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+
+    public void Dispose()
+    {
+        listener.Stop();
+        listener.Close();
+        loop.Wait(TimeSpan.FromSeconds(5));
+    }
+}
