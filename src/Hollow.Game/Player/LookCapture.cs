@@ -40,9 +40,5 @@ public sealed class LookCapture : Component, ILateUpdatable
 
     private static bool Shown(GameObject? window) => window is not null && window.ActiveSelf;
 
-    private void OpenOptions()
-    {
-        ui!.optionsWindow!.SetActive(true);
-        Runtime.Time.TimeScale = 0f;
-    }
+    private void OpenOptions() => ui!.OpenOptionsWindow();
 }

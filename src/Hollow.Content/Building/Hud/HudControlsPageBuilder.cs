@@ -52,6 +52,7 @@ internal static class HudControlsPageBuilder
         UiButton reset = UiBuilder.CreateButton(page, "ResetKeysButton", "Default keys", UiAnchor.Bottom, new Vector2(-130f, -18f), new Vector2(220f, 52f));
         UiButton close = UiBuilder.CreateButton(page, "BackButton", "Back", UiAnchor.Bottom, new Vector2(130f, -18f), new Vector2(220f, 52f));
 
+        panel.GameObject.AddComponent<UiFocusScope>().CancelButton = close;
         ControlsOptions controls = optionsWindow.AddComponent<ControlsOptions>();
         controls.page = panel.GameObject;
         controls.openButton = open;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hollow.Engine.Core;
 using Hollow.Engine.Ui;
+using Hollow.Game.Foundation;
+using Hollow.Game.Player;
 
 namespace Hollow.Content.Building.Hud;
 
@@ -25,7 +27,7 @@ internal static class HudWindowBuilder
         UiBuilder.CreateText(notice.Transform, "Text", objective, NoticeSize, UiAnchor.Stretch, Vector2.Zero, new Vector2(-24f, -8f));
         notice.GetComponent<UiImage>()!.RaycastTarget = false;
 
-        GameObject options = Window(root, "OptionsWindow", "Paused", out UiButton closeOptions, "p");
+        GameObject options = Window(root, "OptionsWindow", "Paused", out UiButton closeOptions, PlayerKeys.Options);
         UiSlider sensitivity = SliderRow(options.Transform, "Look speed", 0, 0f, 40f);
         UiSlider sound = SliderRow(options.Transform, "Sound", 1, 0f, 1f);
         UiSlider music = SliderRow(options.Transform, "Music", 2, 0f, 1f);
@@ -36,11 +38,11 @@ internal static class HudWindowBuilder
         UiButton restart = UiBuilder.CreateButton(options.Transform, "RestartButton", "Restart", UiAnchor.Bottom, new Vector2(-110f, -24f), new Vector2(ButtonWidth, ButtonHeight));
         UiButton menu = UiBuilder.CreateButton(options.Transform, "MenuButton", "Main menu", UiAnchor.Bottom, new Vector2(110f, -24f), new Vector2(ButtonWidth, ButtonHeight));
 
-        GameObject tasksWindow = Window(root, "TasksWindow", "Tasks", out UiButton closeTasks, "tab");
+        GameObject tasksWindow = Window(root, "TasksWindow", "Tasks", out UiButton closeTasks, PlayerKeys.Tasks);
         Body(tasksWindow.Transform, tasks);
 
-        GameObject help = Window(root, "HelpWindow", "How to play", out UiButton closeHelp, "f1");
-        Body(help.Transform, LevelTexts.Help);
+        GameObject help = Window(root, "HelpWindow", "How to play", out UiButton closeHelp, PlayerKeys.Help);
+        Body(help.Transform, LevelTexts.Help).GameObject.AddComponent<ControlsHelp>();
 
         GameObject caught = Window(root, "GameOverWindow", "It caught you", out _, null);
         Body(caught.Transform, "The house is quiet again. It is waiting.");
@@ -61,7 +63,7 @@ internal static class HudWindowBuilder
     }
 
     /// <summary>A centred window with its title; <paramref name="close"/> is its close button, when it has one.</summary>
-    private static GameObject Window(Transform root, string name, string title, out UiButton close, string? closeKey)
+    private static GameObject Window(Transform root, string name, string title, out UiButton close, string? closeAction)
     {
         UiImage panel = UiBuilder.CreatePanel(root, name, UiAnchor.Center, Vector2.Zero, HudLayout.WindowSize);
         panel.Color = UiTheme.PanelDeep;
@@ -69,22 +71,28 @@ internal static class HudWindowBuilder
         UiText heading = UiBuilder.CreateText(panel.Transform, "Title", title, TitleSize, UiAnchor.Top, new Vector2(0f, 22f), new Vector2(560f, 52f));
         heading.Color = TitleColor;
         close = UiBuilder.CreateIconButton(panel.Transform, "CloseButton", UiIcons.Close, UiAnchor.TopRight, new Vector2(-16f, 16f), 56f);
-        if (closeKey is null)
+        // The keyboard and the pad move around in the window; "back" (Escape, pad B) closes it.
+        UiFocusScope scope = panel.GameObject.AddComponent<UiFocusScope>();
+        if (closeAction is null)
         {
             close.GameObject.SetActive(false);
         }
         else
         {
-            close.GameObject.AddComponent<UiShortcut>().Keys = [closeKey];
+            UiShortcut shortcut = close.GameObject.AddComponent<UiShortcut>();
+            shortcut.Action = closeAction;
+            shortcut.Keys = [PlayerKeys.PadButtonOf(closeAction)];
+            scope.CancelButton = close;
         }
 
         return panel.GameObject;
     }
 
-    private static void Body(Transform window, string text)
+    private static UiText Body(Transform window, string text)
     {
         UiText body = UiBuilder.CreateText(window, "Body", text, BodySize, UiAnchor.Stretch, new Vector2(0f, 20f), new Vector2(-80f, -200f));
         body.HorizontalAlign = UiHorizontalAlign.Left;
+        return body;
     }
 
     private static UiSlider SliderRow(Transform window, string label, int row, float min, float max)
