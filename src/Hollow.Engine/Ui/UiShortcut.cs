@@ -106,7 +106,11 @@ public sealed class UiShortcut : Component, IUpdatable
 
     protected override void Awake() => button = GetComponent<UiButton>();
 
-    protected override void OnEnable() => shownInFrame = Runtime.Time.FrameCount;
+    protected override void OnEnable()
+    {
+        shownInFrame = Runtime.Time.FrameCount;
+        RefreshBinding();
+    }
 
     /// <summary>Puts the key bound to <see cref="Action"/> first in <see cref="Keys"/>, in place of the one bound
     /// before; only when a binding has changed.</summary>
