@@ -14,7 +14,7 @@ namespace Hollow.Engine.Ads;
 public sealed class AdScreen
 {
     // Device keys that close a card whose close button shows: Enter, the keypad's Enter and Escape.
-    private static readonly string[] closeKeys = { "return", "enter", "escape" };
+    private static readonly string[] CloseKeys = { "return", "enter", "escape" };
 
     private readonly List<IBannerView> banners = new();
     private readonly List<string> closeButtons = new();
@@ -159,7 +159,7 @@ public sealed class AdScreen
 
     private bool CloseKeyPressed(InputSystem input)
     {
-        foreach (string key in closeKeys)
+        foreach (string key in CloseKeys)
         {
             if (input.Keys.GetButtonDown(key))
             {

@@ -17,14 +17,14 @@ public sealed class AdSettings
 
     public const string EnvironmentPrefix = "HOLLOW_";
 
-    private static readonly string[] keys =
+    private static readonly string[] Keys =
     {
         "adAppId", "adUnitId", "videoGameId", "switchPageAddress", "switchTimeoutSeconds", "loadDelaySeconds",
         "closeButtonDelaySeconds", "videoSeconds", "headlessCloseSeconds", "interstitialRetrySeconds",
         "interstitialAndBannerMode", "videoMode",
     };
 
-    private static readonly JsonDocumentOptions jsonOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+    private static readonly JsonDocumentOptions JsonOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
     /// <summary>Application identifier given to the interstitial and banner service.</summary>
     public string AdAppId { get; init; } = string.Empty;
@@ -98,7 +98,7 @@ public sealed class AdSettings
         ArgumentNullException.ThrowIfNull(log);
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         ReadFile(path, values, log);
-        foreach (string key in keys)
+        foreach (string key in Keys)
         {
             string? fromEnvironment = environment(EnvironmentName(key));
             if (fromEnvironment is not null)
@@ -154,7 +154,7 @@ public sealed class AdSettings
 
         try
         {
-            using JsonDocument document = JsonDocument.Parse(text, jsonOptions);
+            using JsonDocument document = JsonDocument.Parse(text, JsonOptions);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 log.Warning($"{FileName}: not a JSON object; the ad settings are empty");
@@ -163,7 +163,7 @@ public sealed class AdSettings
 
             foreach (JsonProperty property in document.RootElement.EnumerateObject())
             {
-                if (Array.IndexOf(keys, property.Name) < 0)
+                if (Array.IndexOf(Keys, property.Name) < 0)
                 {
                     log.Warning($"{FileName}: unknown setting '{property.Name}' is ignored");
                     continue;

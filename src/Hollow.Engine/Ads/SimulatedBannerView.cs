@@ -5,7 +5,7 @@ namespace Hollow.Engine.Ads;
 public sealed class SimulatedBannerView : IBannerView
 {
     private readonly SimulatedInterstitialAndBannerService service;
-    private float loadRemaining = -1f;
+    private SimulatedLoad load;
     private bool hidden;
 
     internal SimulatedBannerView(SimulatedInterstitialAndBannerService service, string adUnitId, AdSize size, AdPosition position)
@@ -22,7 +22,7 @@ public sealed class SimulatedBannerView : IBannerView
 
     public AdPosition Position { get; }
 
-    public bool IsLoading => loadRemaining >= 0f;
+    public bool IsLoading => load.IsRunning;
 
     public bool IsLoaded { get; private set; }
 
@@ -42,7 +42,7 @@ public sealed class SimulatedBannerView : IBannerView
         }
 
         LoadFailed = false;
-        loadRemaining = service.Settings.LoadDelaySeconds;
+        load.Start(service.Settings.LoadDelaySeconds);
     }
 
     public void Hide() => hidden = true;
@@ -58,25 +58,16 @@ public sealed class SimulatedBannerView : IBannerView
 
         IsDestroyed = true;
         IsLoaded = false;
-        loadRemaining = -1f;
+        load.Stop();
         service.Forget(this);
     }
 
     internal void Tick(float realSeconds)
     {
-        if (loadRemaining < 0f || service.Mode == AdLoadMode.NeverLoad)
+        if (load.Advance(realSeconds, service.Mode, out bool loaded))
         {
-            return;
+            IsLoaded = loaded;
+            LoadFailed = !loaded;
         }
-
-        loadRemaining -= realSeconds;
-        if (loadRemaining > 0f)
-        {
-            return;
-        }
-
-        loadRemaining = -1f;
-        LoadFailed = service.Mode == AdLoadMode.Fail;
-        IsLoaded = !LoadFailed;
     }
 }

@@ -5,7 +5,7 @@ namespace Hollow.Engine.Ads;
 public sealed class SimulatedInterstitialAd : IInterstitialAd
 {
     private readonly SimulatedInterstitialAndBannerService service;
-    private float loadRemaining = -1f;
+    private SimulatedLoad load;
     private AdCard? card;
 
     internal SimulatedInterstitialAd(SimulatedInterstitialAndBannerService service, string adUnitId)
@@ -22,7 +22,7 @@ public sealed class SimulatedInterstitialAd : IInterstitialAd
 
     public string AdUnitId { get; }
 
-    public bool IsLoading => loadRemaining >= 0f;
+    public bool IsLoading => load.IsRunning;
 
     public bool IsLoaded { get; private set; }
 
@@ -39,7 +39,7 @@ public sealed class SimulatedInterstitialAd : IInterstitialAd
             return;
         }
 
-        loadRemaining = service.Settings.LoadDelaySeconds;
+        load.Start(service.Settings.LoadDelaySeconds);
     }
 
     public void Show()
@@ -74,7 +74,7 @@ public sealed class SimulatedInterstitialAd : IInterstitialAd
 
         IsDestroyed = true;
         IsLoaded = false;
-        loadRemaining = -1f;
+        load.Stop();
         Opened = null;
         Closed = null;
         FailedToLoad = null;
@@ -83,25 +83,15 @@ public sealed class SimulatedInterstitialAd : IInterstitialAd
 
     internal void Tick(float realSeconds)
     {
-        if (loadRemaining < 0f || service.Mode == AdLoadMode.NeverLoad)
+        if (!load.Advance(realSeconds, service.Mode, out bool loaded))
         {
             return;
         }
 
-        loadRemaining -= realSeconds;
-        if (loadRemaining > 0f)
-        {
-            return;
-        }
-
-        loadRemaining = -1f;
-        if (service.Mode == AdLoadMode.Fail)
+        IsLoaded = loaded;
+        if (!loaded)
         {
             Raise(FailedToLoad);
-        }
-        else
-        {
-            IsLoaded = true;
         }
     }
 

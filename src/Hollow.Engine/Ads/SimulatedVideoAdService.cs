@@ -60,7 +60,7 @@ public sealed class SimulatedVideoAdService : IVideoAdService
         IsInitialized = true;
         foreach (Placement placement in placements)
         {
-            placement.LoadRemaining = settings.LoadDelaySeconds;
+            placement.Load.Start(settings.LoadDelaySeconds);
         }
     }
 
@@ -111,17 +111,14 @@ public sealed class SimulatedVideoAdService : IVideoAdService
 
         foreach (Placement placement in placements)
         {
-            if (placement.LoadRemaining < 0f)
-            {
-                continue;
-            }
-
-            placement.LoadRemaining -= realSeconds;
-            if (placement.LoadRemaining <= 0f)
+            if (placement.Load.Advance(realSeconds, Mode, out bool loaded))
             {
                 // A failed load is tried again after another delay, as a video service keeps trying to fill.
-                placement.Ready = Mode == AdLoadMode.Load;
-                placement.LoadRemaining = placement.Ready ? -1f : settings.LoadDelaySeconds;
+                placement.Ready = loaded;
+                if (!loaded)
+                {
+                    placement.Load.Start(settings.LoadDelaySeconds);
+                }
             }
         }
     }
@@ -141,7 +138,7 @@ public sealed class SimulatedVideoAdService : IVideoAdService
 
     private void OnCardClosed(Placement placement, AdCard card, Action<VideoShowResult>? resultCallback)
     {
-        placement.LoadRemaining = settings.LoadDelaySeconds;
+        placement.Load.Start(settings.LoadDelaySeconds);
         VideoShowResult result = card.RanToEnd ? VideoShowResult.Finished : VideoShowResult.Skipped;
         EventHandler<VideoAdEventArgs>? finished = Finished;
         var args = new VideoAdEventArgs(placement.Id, result);
@@ -174,7 +171,7 @@ public sealed class SimulatedVideoAdService : IVideoAdService
 
         public bool Ready { get; set; }
 
-        /// <summary>Real seconds until the load ends; below 0 when no load is under way.</summary>
-        public float LoadRemaining { get; set; } = -1f;
+        // A field, so that the clock advances in place.
+        public SimulatedLoad Load;
     }
 }

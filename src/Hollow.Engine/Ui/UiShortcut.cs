@@ -6,15 +6,14 @@ namespace Hollow.Engine.Ui;
 /// <summary>
 /// A keyboard key (or gamepad button fed as a key) that works a <see cref="UiButton"/> on the same object: the
 /// key going down presses the button, coming up releases it, exactly like a finger. Only while the button is
-/// shown does the key do anything, and only a button that was already shown when the frame began: a window that a
-/// key opens does not see that same press on its own close button. One press works one button only, so a key on
-/// both an open and a close button never closes and opens again in one frame.
+/// shown does the key do anything, and while a window that takes the keyboard (a <see cref="UiFocusScope"/>) is in
+/// front, only the keys of the buttons inside it work: a key on both a window's open and its close button closes
+/// the window without opening it again, and the controls behind an open window stay still.
 /// </summary>
 public sealed class UiShortcut : Component, IUpdatable
 {
     private UiButton? button;
     private bool pressedByKey;
-    private long shownInFrame = -1;
 
     /// <summary>Lower-case key names as the host feeds them ("e", "left shift", "space"); any of them works.</summary>
     public string[] Keys { get; set; } = Array.Empty<string>();
@@ -70,32 +69,17 @@ public sealed class UiShortcut : Component, IUpdatable
     {
         RefreshBinding();
         var keys = Runtime.Input.Keys;
-        string? pressed = null;
+        bool down = false;
         bool held = false;
         foreach (string key in Keys)
         {
-            if (pressed is null && keys.GetButtonDown(key))
-            {
-                pressed = key;
-            }
-
+            down |= keys.GetButtonDown(key);
             held |= keys.GetButton(key);
         }
 
-        long frame = Runtime.Time.FrameCount;
-        if (!pressedByKey && pressed is not null && shownInFrame < frame)
+        if (!pressedByKey && down && !BehindFrontWindow())
         {
-            UiKeyClaims claims = Runtime.ClassWide<UiKeyClaims>();
-            if (claims.IsClaimed(pressed, frame))
-            {
-                return;
-            }
-
             pressedByKey = button!.Press();
-            if (pressedByKey)
-            {
-                claims.Claim(pressed, frame);
-            }
         }
         else if (pressedByKey && !held)
         {
@@ -106,11 +90,7 @@ public sealed class UiShortcut : Component, IUpdatable
 
     protected override void Awake() => button = GetComponent<UiButton>();
 
-    protected override void OnEnable()
-    {
-        shownInFrame = Runtime.Time.FrameCount;
-        RefreshBinding();
-    }
+    protected override void OnEnable() => RefreshBinding();
 
     /// <summary>Puts the key bound to <see cref="Action"/> first in <see cref="Keys"/>, in place of the one bound
     /// before; only when a binding has changed.</summary>
@@ -140,6 +120,26 @@ public sealed class UiShortcut : Component, IUpdatable
 
         boundKey = key;
         Keys = keys.ToArray();
+    }
+
+    /// <summary>Whether a window in front of everything holds the keyboard and this button is not in it.</summary>
+    private bool BehindFrontWindow()
+    {
+        UiFocusScope? front = Runtime.Ui.Navigation.ActiveScope;
+        if (front is null)
+        {
+            return false;
+        }
+
+        for (Transform? t = Transform; t is not null; t = t.Parent)
+        {
+            if (t == front.Transform)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     protected override void OnDisable()

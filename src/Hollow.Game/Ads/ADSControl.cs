@@ -25,7 +25,7 @@ public sealed partial class ADSControl : Component, IUpdatable
     /// <summary>The video service's placement of the rewarded video.</summary>
     public const string RewardedPlacement = "rewardedVideo";
 
-    private static readonly Action<VideoShowResult> ignoreResult = static _ => { };
+    private static readonly Action<VideoShowResult> IgnoreResult = static _ => { };
 
     /// <summary>The application identifier given to the interstitial and banner service; from the ad settings
     /// unless the scene set it.</summary>
@@ -110,7 +110,7 @@ public sealed partial class ADSControl : Component, IUpdatable
         IVideoAdService videos = runtime.Ads.Video;
         if (videos.IsReady(RewardedPlacement))
         {
-            videos.Show(RewardedPlacement, ignoreResult);
+            videos.Show(RewardedPlacement, IgnoreResult);
             return;
         }
 

@@ -55,13 +55,13 @@ public sealed partial class FirstPersonController
     private IEnumerator<Wait> CaughtSequence()
     {
         isCaught = true;
-        Ui.hudControl4!.SetActive(false);
-        Ui.hudControl5!.SetActive(false);
-        Ui.hudControl6!.SetActive(false);
-        Ui.hudControl7!.SetActive(false);
-        Ui.hudControl1!.SetActive(false);
-        Ui.hudControl2!.SetActive(false);
-        Ui.hudControl3!.SetActive(false);
+        Ui.JumpButton!.SetActive(false);
+        Ui.OptionsButton!.SetActive(false);
+        Ui.WindowButtons!.SetActive(false);
+        Ui.Minimap!.SetActive(false);
+        Ui.MoveStick!.SetActive(false);
+        Ui.LookControls!.SetActive(false);
+        Ui.RunButton!.SetActive(false);
         if (isHolding)
         {
             targetItem?.SetActive(false);
@@ -90,12 +90,14 @@ public sealed partial class FirstPersonController
     {
         levelWon = true;
         finalSceneObject?.SetActive(true);
-        Ui.hudControl4!.SetActive(false);
-        Ui.hudControl5!.SetActive(false);
-        Ui.hudControl6!.SetActive(false);
-        Ui.hudControl1!.SetActive(false);
-        Ui.hudControl2!.SetActive(false);
-        Ui.hudControl3!.SetActive(false);
+
+        // The minimap stays for the closing sequence.
+        Ui.JumpButton!.SetActive(false);
+        Ui.OptionsButton!.SetActive(false);
+        Ui.WindowButtons!.SetActive(false);
+        Ui.MoveStick!.SetActive(false);
+        Ui.LookControls!.SetActive(false);
+        Ui.RunButton!.SetActive(false);
         yield return Wait.ForSeconds(ClosingSequenceSeconds);
         WinGame();
     }

@@ -36,14 +36,15 @@ public sealed partial class FirstPersonController
         SetHudControlsShown(true);
     }
 
+    /// <summary>Hides or shows the controls that make no sense under a bed; the options button stays.</summary>
     private void SetHudControlsShown(bool shown)
     {
         UIController ui = Ui;
-        ui.hudControl1!.SetActive(shown);
-        ui.hudControl3!.SetActive(shown);
-        ui.hudControl2!.SetActive(shown);
-        ui.hudControl4!.SetActive(shown);
-        ui.hudControl7!.SetActive(shown);
-        ui.hudControl6!.SetActive(shown);
+        ui.MoveStick!.SetActive(shown);
+        ui.RunButton!.SetActive(shown);
+        ui.LookControls!.SetActive(shown);
+        ui.JumpButton!.SetActive(shown);
+        ui.Minimap!.SetActive(shown);
+        ui.WindowButtons!.SetActive(shown);
     }
 }

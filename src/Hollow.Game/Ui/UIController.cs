@@ -14,7 +14,7 @@ namespace Hollow.Game.Ui;
 /// windows (game time stands still while any of them is open), carries the end-of-level buttons' actions and asks
 /// for ads at its fixed points.
 /// </summary>
-public sealed class UIController : Component
+public sealed partial class UIController : Component
 {
     /// <summary>Seconds of game time before the first full-screen ad of the timer.</summary>
     public const float FirstAdDelay = 120f;

@@ -126,6 +126,12 @@ internal sealed class AdPainter : IDisposable
             UiTextPainter.Draw(f, RemainingText(card), label, SmallSize * scale, InkDim, UiHorizontalAlign.Left, UiVerticalAlign.Top, wrap: false);
         }
 
+        if (card.Length <= 0f)
+        {
+            var footer = new ScreenRect(panel.X + inset, panel.Bottom - inset - (SmallSize * scale), innerWidth, SmallSize * scale);
+            UiTextPainter.Draw(f, "Shown by the game's own ad service: no network, nothing about you is sent.", footer, SmallSize * scale, InkDim, UiHorizontalAlign.Left, UiVerticalAlign.Top, wrap: false);
+        }
+
         ScreenRect close = AdLayout.CloseButton(width, height);
         if (card.CloseButtonShown)
         {
@@ -145,7 +151,7 @@ internal sealed class AdPainter : IDisposable
     {
         AdCardKind.Video => "Video advertisement",
         AdCardKind.RewardedVideo => "Rewarded video",
-        _ => "Advertisement",
+        _ => "Interstitial ad",
     };
 
     private static string BodyOf(AdCardKind kind) => kind switch

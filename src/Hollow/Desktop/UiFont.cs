@@ -12,7 +12,7 @@ internal sealed class UiFont
     // Raylib's own bitmap font looks right with a gap of a tenth of the size between letters.
     private const float DefaultFontSpacingShare = 0.1f;
 
-    private static readonly (int First, int Last)[] ranges =
+    private static readonly (int First, int Last)[] Ranges =
     {
         (0x20, 0x7E), // ASCII
         (0xA0, 0xFF), // Latin-1
@@ -36,7 +36,7 @@ internal sealed class UiFont
     {
         Font = font;
         IsDefault = isDefault;
-        advances = new float[ranges[^1].Last + 1];
+        advances = new float[Ranges[^1].Last + 1];
         ReadAdvances(font, advances);
         fallbackAdvance = advances[Fallback];
     }
@@ -147,14 +147,14 @@ internal sealed class UiFont
     private static int[] Codepoints()
     {
         int count = 0;
-        foreach ((int first, int last) in ranges)
+        foreach ((int first, int last) in Ranges)
         {
             count += last - first + 1;
         }
 
         var codepoints = new int[count];
         int i = 0;
-        foreach ((int first, int last) in ranges)
+        foreach ((int first, int last) in Ranges)
         {
             for (int c = first; c <= last; c++)
             {

@@ -4,7 +4,7 @@ namespace Hollow.Desktop;
 internal static class UiFontLocator
 {
     // Preferred first; each of these covers Latin-1 and Cyrillic.
-    private static readonly string[] fileNames =
+    private static readonly string[] FileNames =
     {
         "DejaVuSans.ttf",
         "LiberationSans-Regular.ttf",
@@ -19,7 +19,7 @@ internal static class UiFontLocator
     public static string? Find()
     {
         List<string> folders = Folders();
-        foreach (string name in fileNames)
+        foreach (string name in FileNames)
         {
             foreach (string folder in folders)
             {

@@ -13,7 +13,7 @@ internal static unsafe class UiTextPainter
 
     private const int InitialBufferSize = 256;
 
-    private static readonly List<(int Start, int End)> lines = new();
+    private static readonly List<(int Start, int End)> Lines = new();
     private static byte[] buffer = new byte[InitialBufferSize];
 
     public static void Draw(UiFont font, string text, ScreenRect rect, float fontSize, Color color, UiHorizontalAlign horizontal, UiVerticalAlign vertical, bool wrap)
@@ -27,7 +27,7 @@ internal static unsafe class UiTextPainter
         float maxWidth = wrap && rect.Width > 0f ? rect.Width : float.PositiveInfinity;
         BreakLines(font, text, fontSize, spacing, maxWidth);
         float lineHeight = fontSize * LineHeightShare;
-        float total = ((lines.Count - 1) * lineHeight) + fontSize;
+        float total = ((Lines.Count - 1) * lineHeight) + fontSize;
         float y = vertical switch
         {
             UiVerticalAlign.Top => rect.Y,
@@ -35,9 +35,9 @@ internal static unsafe class UiTextPainter
             _ => rect.Y + ((rect.Height - total) * 0.5f),
         };
 
-        for (int i = 0; i < lines.Count; i++)
+        for (int i = 0; i < Lines.Count; i++)
         {
-            (int start, int end) = lines[i];
+            (int start, int end) = Lines[i];
             float width = font.Measure(text, start, end, fontSize, spacing);
             float x = horizontal switch
             {
@@ -52,7 +52,7 @@ internal static unsafe class UiTextPainter
 
     private static void BreakLines(UiFont font, string text, float size, float spacing, float maxWidth)
     {
-        lines.Clear();
+        Lines.Clear();
         int paragraphStart = 0;
         for (int i = 0; i <= text.Length; i++)
         {
@@ -70,7 +70,7 @@ internal static unsafe class UiTextPainter
     {
         if (float.IsPositiveInfinity(maxWidth))
         {
-            lines.Add((start, end));
+            Lines.Add((start, end));
             return;
         }
 
@@ -93,12 +93,12 @@ internal static unsafe class UiTextPainter
             {
                 if (lastSpace > lineStart)
                 {
-                    lines.Add((lineStart, lastSpace));
+                    Lines.Add((lineStart, lastSpace));
                     lineStart = lastSpace + 1;
                 }
                 else
                 {
-                    lines.Add((lineStart, i));
+                    Lines.Add((lineStart, i));
                     lineStart = i;
                 }
 
@@ -112,7 +112,7 @@ internal static unsafe class UiTextPainter
             i++;
         }
 
-        lines.Add((lineStart, end));
+        Lines.Add((lineStart, end));
     }
 
     private static void DrawLine(UiFont font, string text, int start, int end, Vector2 position, float size, float spacing, Color color)

@@ -63,8 +63,17 @@ internal sealed class HudWidgets
 
     public required UiText FoodCountText { get; init; }
 
-    /// <summary>The seven HUD controls, in the controller's order 1 to 7.</summary>
-    public required GameObject[] HudControls { get; init; }
+    /// <summary>The stick that walks, bottom left.</summary>
+    public required GameObject MoveStick { get; init; }
+
+    /// <summary>The right half of the screen that turns the view: the swipe pad or the look stick.</summary>
+    public required GameObject LookControls { get; init; }
+
+    /// <summary>The buttons that open the tasks and the help windows.</summary>
+    public required GameObject WindowButtons { get; init; }
+
+    /// <summary>The minimap's frame, top right.</summary>
+    public required GameObject MinimapFrame { get; init; }
 
     public required UiButton OptionsButton { get; init; }
 

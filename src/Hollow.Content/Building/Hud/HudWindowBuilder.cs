@@ -47,13 +47,11 @@ internal static class HudWindowBuilder
         GameObject caught = Window(root, "GameOverWindow", "It caught you", out _, null);
         Body(caught.Transform, "The house is quiet again. It is waiting.");
         UiButton retry = UiBuilder.CreateButton(caught.Transform, "RetryButton", "Try again", UiAnchor.Bottom, new Vector2(-110f, -24f), new Vector2(ButtonWidth, ButtonHeight));
-        retry.GameObject.AddComponent<UiShortcut>().Keys = ["return"];
         UiButton caughtMenu = UiBuilder.CreateButton(caught.Transform, "MenuButton", "Main menu", UiAnchor.Bottom, new Vector2(110f, -24f), new Vector2(ButtonWidth, ButtonHeight));
 
         GameObject won = Window(root, "LevelCompleteWindow", "You got out", out _, null);
         Body(won.Transform, "Dawn is coming. There are other houses.");
         UiButton next = UiBuilder.CreateButton(won.Transform, "ContinueButton", "Next house", UiAnchor.Bottom, new Vector2(-210f, -24f), new Vector2(ButtonWidth, ButtonHeight));
-        next.GameObject.AddComponent<UiShortcut>().Keys = ["return"];
         UiButton again = UiBuilder.CreateButton(won.Transform, "AgainButton", "Again", UiAnchor.Bottom, new Vector2(0f, -24f), new Vector2(ButtonWidth, ButtonHeight));
         UiButton wonMenu = UiBuilder.CreateButton(won.Transform, "MenuButton", "Main menu", UiAnchor.Bottom, new Vector2(210f, -24f), new Vector2(ButtonWidth, ButtonHeight));
         UiButton rate = UiBuilder.CreateIconButton(won.Transform, "RateButton", UiIcons.Star, UiAnchor.TopLeft, new Vector2(18f, 18f), 56f);
@@ -71,8 +69,6 @@ internal static class HudWindowBuilder
         UiText heading = UiBuilder.CreateText(panel.Transform, "Title", title, TitleSize, UiAnchor.Top, new Vector2(0f, 22f), new Vector2(560f, 52f));
         heading.Color = TitleColor;
         close = UiBuilder.CreateIconButton(panel.Transform, "CloseButton", UiIcons.Close, UiAnchor.TopRight, new Vector2(-16f, 16f), 56f);
-        // The keyboard and the pad move around in the window; "back" (Escape, pad B) closes it.
-        UiFocusScope scope = panel.GameObject.AddComponent<UiFocusScope>();
         if (closeAction is null)
         {
             close.GameObject.SetActive(false);
@@ -82,7 +78,6 @@ internal static class HudWindowBuilder
             UiShortcut shortcut = close.GameObject.AddComponent<UiShortcut>();
             shortcut.Action = closeAction;
             shortcut.Keys = [PlayerKeys.PadButtonOf(closeAction)];
-            scope.CancelButton = close;
         }
 
         return panel.GameObject;

@@ -1,9 +1,12 @@
+using Hollow.Engine.Core;
+using Hollow.Engine.Ui;
 using Hollow.Game.Ui;
 
 namespace Hollow.Content.Building.Hud;
 
-/// <summary>Binds the window buttons to the interface controller's operations, and puts the frame-time read-out on
-/// the canvas.</summary>
+/// <summary>Binds the window buttons to the interface controller's operations, lets the keyboard and gamepad move
+/// about in each window (back closes the three in-game windows; the end-of-level windows start on their first
+/// button), makes "back" pause the level, and puts the frame-time read-out on the canvas.</summary>
 internal static class HudWindowWiring
 {
     public static void Wire(HudWidgets hud, UIController ui)
@@ -22,6 +25,19 @@ internal static class HudWindowWiring
         hud.AgainButton.OnClick.AddListener(ui.RestartGame);
         hud.WonMenuButton.OnClick.AddListener(ui.ExitToMenu);
         hud.RateButton.OnClick.AddListener(ui.RateAppLink);
+        Scope(hud.OptionsWindow, hud.SensitivitySlider, hud.CloseOptionsButton);
+        Scope(hud.TasksWindow, hud.CloseTasksButton, hud.CloseTasksButton);
+        Scope(hud.HelpWindow, hud.CloseHelpButton, hud.CloseHelpButton);
+        Scope(hud.GameOverWindow, hud.RetryButton, null);
+        Scope(hud.LevelCompleteWindow, hud.ContinueButton, null);
+        hud.Canvas.GameObject.AddComponent<PauseKey>().pauseButton = hud.OptionsButton;
         hud.Canvas.GameObject.AddComponent<FPSDisplay>();
+    }
+
+    private static void Scope(GameObject window, UiSelectable first, UiButton? back)
+    {
+        UiFocusScope scope = window.AddComponent<UiFocusScope>();
+        scope.FirstSelected = first;
+        scope.CancelButton = back;
     }
 }

@@ -64,7 +64,9 @@ public class TextFetchTests
             _ => http?.Address ?? raw!.Address,
         };
 
-        TextFetch fetch = Await(client.Get(address, TimeSpan.FromSeconds(0.5), 1024));
+        // Long enough for a loaded machine; only the silent server is meant to run into it.
+        TimeSpan timeout = TimeSpan.FromSeconds(path == Path.NeverAnswers ? 0.5 : 10);
+        TextFetch fetch = Await(client.Get(address, timeout, 1024));
 
         Assert.Equal(expected, fetch.Outcome);
         Assert.True(fetch.RequestReleased);

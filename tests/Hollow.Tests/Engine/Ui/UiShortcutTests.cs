@@ -1,3 +1,4 @@
+using Hollow.Engine.Core;
 using Hollow.Engine.Input;
 using Hollow.Engine.Ui;
 using Hollow.Tests.Support;
@@ -41,5 +42,55 @@ public class UiShortcutTests
         keys.SetButton("left shift", true, InputSource.Device);
         world.Step();
         Assert.Empty(events);
+    }
+
+    [Fact]
+    public void One_key_on_an_open_and_a_close_button_toggles_a_window_once_per_press()
+    {
+        using var world = new TestWorld();
+        GameObject canvas = world.Scene.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        UiButton open = Button(world, canvas, "Open", "p");
+        GameObject window = world.Scene.CreateObject("Window", canvas.Transform);
+        window.AddComponent<UiRect>();
+        window.AddComponent<UiFocusScope>();
+        UiButton close = Button(world, window, "Close", "p");
+        UiButton behind = Button(world, canvas, "Behind", "q");
+        int behindClicks = 0;
+        behind.OnClick.AddListener(() => behindClicks++);
+        open.OnPress.AddListener(() => window.SetActive(true));
+        close.OnClick.AddListener(() => window.SetActive(false));
+        window.SetActive(false);
+        world.Step();
+
+        for (int round = 0; round < 3; round++)
+        {
+            Tap(world, "p");
+            Assert.True(window.ActiveSelf, $"round {round}: opened");
+            Tap(world, "q");
+            Assert.Equal(0, behindClicks);
+            Tap(world, "p");
+            Assert.False(window.ActiveSelf, $"round {round}: closed");
+        }
+
+        Tap(world, "q");
+        Assert.Equal(1, behindClicks);
+    }
+
+    private static UiButton Button(TestWorld world, GameObject parent, string name, string key)
+    {
+        GameObject go = world.Scene.CreateObject(name, parent.Transform);
+        go.AddComponent<UiRect>();
+        UiButton button = go.AddComponent<UiButton>();
+        go.AddComponent<UiShortcut>().Keys = new[] { key };
+        return button;
+    }
+
+    private static void Tap(TestWorld world, string key)
+    {
+        world.Runtime.Input.Keys.SetButton(key, true, InputSource.Device);
+        world.Step();
+        world.Runtime.Input.Keys.SetButton(key, false, InputSource.Device);
+        world.Step();
     }
 }

@@ -1,4 +1,5 @@
 using Hollow.Engine.Ads;
+using Hollow.Engine.Core;
 using Hollow.Game.Ads;
 
 namespace Hollow.Tests.Game.Ads;
@@ -400,6 +401,25 @@ public class ADSControlTests
         BannerHide,
     }
 
+    private static void Call(Operation operation, GameRuntime runtime)
+    {
+        switch (operation)
+        {
+            case Operation.ShowSimpleAd:
+                ADSControl.ShowSimpleAd(runtime);
+                break;
+            case Operation.ShowRewardedVideo:
+                ADSControl.ShowRewardedVideo(runtime);
+                break;
+            case Operation.ShowBannerAd:
+                ADSControl.ShowBannerAd(runtime);
+                break;
+            case Operation.BannerHide:
+                ADSControl.BannerHide(runtime);
+                break;
+        }
+    }
+
     // What each operation does with everything loaded and the banner up, with ads on and with the switch "off":
     // the full-screen operations leave the switch to their callers; the banner ones obey it as they are written.
     [Theory]
@@ -418,21 +438,7 @@ public class ADSControlTests
         world.Values.adsSwitchedOff = switchedOff;
         IBannerView banner = world.Values.banner!;
 
-        switch (operation)
-        {
-            case Operation.ShowSimpleAd:
-                ADSControl.ShowSimpleAd(world.Runtime);
-                break;
-            case Operation.ShowRewardedVideo:
-                ADSControl.ShowRewardedVideo(world.Runtime);
-                break;
-            case Operation.ShowBannerAd:
-                ADSControl.ShowBannerAd(world.Runtime);
-                break;
-            case Operation.BannerHide:
-                ADSControl.BannerHide(world.Runtime);
-                break;
-        }
+        Call(operation, world.Runtime);
 
         Assert.Equal(card, world.Screen.Card?.Kind);
         Assert.Equal(newBanner, !ReferenceEquals(banner, world.Values.banner));
@@ -450,21 +456,7 @@ public class ADSControlTests
         using var world = new AdsWorld(Quick(), withController: false);
         world.StepSeconds(1f);
 
-        switch (operation)
-        {
-            case Operation.ShowSimpleAd:
-                ADSControl.ShowSimpleAd(world.Runtime);
-                break;
-            case Operation.ShowRewardedVideo:
-                ADSControl.ShowRewardedVideo(world.Runtime);
-                break;
-            case Operation.ShowBannerAd:
-                ADSControl.ShowBannerAd(world.Runtime);
-                break;
-            case Operation.BannerHide:
-                ADSControl.BannerHide(world.Runtime);
-                break;
-        }
+        Call(operation, world.Runtime);
 
         world.StepSeconds(1f);
         Assert.False(world.Screen.IsShowingCard);

@@ -27,6 +27,7 @@ public sealed class DoorsAndLocksTests : IDisposable
         var house = new TestHouse(world.Scene, new Vector3(0f, 0.95f, 0f));
         house.Player.doorClip = TestHouse.Clip("door");
         house.Player.lockOpenClip = TestHouse.Clip("padlock");
+        house.Player.Rules = LevelRuleTable.For(level, LevelLibrary.Load(level).Objective);
         world.Step();
         return house.Player;
     }

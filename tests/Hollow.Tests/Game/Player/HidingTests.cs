@@ -45,8 +45,8 @@ public sealed class HidingTests : IDisposable
 
     private GameObject[] HiddenHud =>
     [
-        player.Canvas().hudControl1!, player.Canvas().hudControl2!, player.Canvas().hudControl3!,
-        player.Canvas().hudControl4!, player.Canvas().hudControl6!, player.Canvas().hudControl7!,
+        player.Canvas().MoveStick!, player.Canvas().LookControls!, player.Canvas().RunButton!,
+        player.Canvas().JumpButton!, player.Canvas().WindowButtons!, player.Canvas().Minimap!,
     ];
 
     [Fact]
@@ -61,7 +61,7 @@ public sealed class HidingTests : IDisposable
         Assert.True(player.isHidden);
         Assert.Same(bedCamera, Camera.FindMain(world.Scene));
         Assert.All(HiddenHud, hud => Assert.False(hud.ActiveSelf));
-        Assert.True(player.Canvas().hudControl5!.ActiveSelf);
+        Assert.True(player.Canvas().OptionsButton!.ActiveSelf);
         Assert.True(player.Canvas().unhideButton!.ActiveSelf);
         Assert.False(player.Canvas().hideButton!.ActiveSelf);
 

@@ -13,10 +13,7 @@ public sealed class LookAndSliderTests : IDisposable
 {
     private readonly TestWorld world = new(sceneName: "4");
 
-    public void Dispose()
-    {
-        world.Dispose();
-    }
+    public void Dispose() => world.Dispose();
 
     private FirstPersonController Spawn(float sensitivity)
     {

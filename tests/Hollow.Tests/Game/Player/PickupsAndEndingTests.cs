@@ -120,8 +120,8 @@ public sealed class PickupsAndEndingTests : IDisposable
         player.GameOver();
 
         Assert.True(player.isCaught);
-        Assert.False(player.uiController.hudControl1!.ActiveSelf);
-        Assert.False(player.uiController.hudControl7!.ActiveSelf);
+        Assert.False(player.uiController.MoveStick!.ActiveSelf);
+        Assert.False(player.uiController.Minimap!.ActiveSelf);
         world!.StepSeconds(3.4f);
         Assert.False(window.ActiveSelf);
         world.StepSeconds(0.2f);
@@ -158,7 +158,7 @@ public sealed class PickupsAndEndingTests : IDisposable
         Assert.False(player.uiController.deactivateButton.ActiveSelf);
         Assert.Equal(won, player.levelWon);
         Assert.Equal(stored, settings.GetInt(SettingKeys.CompletedLevels));
-        Assert.Equal(level != 15, player.uiController.hudControl1!.ActiveSelf);
+        Assert.Equal(level != 15, player.uiController.MoveStick!.ActiveSelf);
 
         world!.StepSeconds(FirstPersonController.ClosingSequenceSeconds + 0.1f);
         Assert.Equal(level == 7 ? 0 : level, settings.GetInt(SettingKeys.CompletedLevels));

@@ -63,8 +63,5 @@ internal sealed class LevelInterface : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        Runtime.Dispose();
-    }
+    public void Dispose() => Runtime.Dispose();
 }

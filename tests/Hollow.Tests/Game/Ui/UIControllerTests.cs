@@ -231,7 +231,7 @@ public sealed class UIControllerTests
             ui.pickButton!.GameObject, ui.activateButton!, ui.deactivateButton!,
         ];
         Assert.All(hidden, widget => Assert.False(widget.ActiveSelf, widget.Name));
-        Assert.True(ui.hudControl1!.ActiveSelf);
+        Assert.True(ui.MoveStick!.ActiveSelf);
         Assert.Same(house.Player, ui.player);
         Assert.Equal("0", ui.foodCountText.Text);
 
