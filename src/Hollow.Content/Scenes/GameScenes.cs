@@ -21,6 +21,7 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(runtime);
         PlayerKeys.Install(runtime);
         runtime.Scenes.Register(PlainRoom, PlainRoomScene.Build);
+        runtime.Scenes.Register(BrightnessScene.Name, scene => BrightnessScene.Build(scene, FirstScene));
         for (int level = SceneNames.FirstLevel; level <= SceneNames.LastLevel; level++)
         {
             int number = level;

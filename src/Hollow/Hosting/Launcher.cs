@@ -8,6 +8,7 @@ using Hollow.Engine.Core;
 using Hollow.Engine.Physics;
 using Hollow.Engine.Storage;
 using Hollow.Game.Ads;
+using Hollow.Game.Display;
 using Hollow.Game.Foundation;
 using Hollow.Game.Menus;
 
@@ -72,6 +73,12 @@ public static class Launcher
         }
     }
 
+    /// <summary>The very first windowed start shows the brightness picture before the game's first scene.</summary>
+    private static string FirstSceneOf(CommandLineOptions options, SettingsStore settings) =>
+        !options.Headless && !options.Bench && !options.Autoplay && BrightnessCalibration.IsDue(settings)
+            ? BrightnessScene.Name
+            : GameScenes.FirstScene;
+
     /// <summary>Physics steps timed for the bench figure, after the benchmark's own warm-up.</summary>
     private const int PhysicsBenchSteps = 3000;
 
@@ -93,7 +100,7 @@ public static class Launcher
         FirstRunDefaults.WriteIfFirstRun(settings);
         GameScenes.Register(runtime);
         ADSControl.CreateController(runtime);
-        runtime.Scenes.LoadSceneNow(options.Level is int level ? SceneNames.Level(level) : GameScenes.FirstScene);
+        runtime.Scenes.LoadSceneNow(options.Level is int level ? SceneNames.Level(level) : FirstSceneOf(options, settings));
 
         var hostOptions = new HostOptions
         {
