@@ -117,7 +117,7 @@ public sealed class DesktopHost
         var devices = new DesktopInput();
 
         // A desktop player has a keyboard and a mouse: the touch-only controls wait for a touch.
-        runtime.Input.DeviceInUse = Engine.Input.InputDevice.KeyboardMouse;
+        runtime.Input.DeviceInUse = options.FirstDevice;
         while (!last)
         {
             recorder?.BeginFrame();

@@ -11,4 +11,7 @@ public sealed class HostOptions
 
     /// <summary>A PNG of the last frame is saved here before quitting (window only).</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>The kind of device the player is taken to hold until the first input says otherwise.</summary>
+    public Engine.Input.InputDevice FirstDevice { get; init; } = Engine.Input.InputDevice.KeyboardMouse;
 }

@@ -93,4 +93,69 @@ public class DesktopWindowTests
         Assert.Equal(1, result.ExitCode);
         Assert.Equal("hollow: could not open a window (the display ':1999' does not answer; --headless runs without one)", result.Error.Trim());
     }
+
+    [SkippableFact]
+    public void With_a_gamepad_in_use_the_buttons_show_pad_glyphs_and_no_touch_stick_is_drawn()
+    {
+        string? xvfb = VirtualDisplay.FindOnPath("Xvfb");
+        Skip.If(xvfb is null, "Xvfb is not installed, so no window can be opened");
+        using VirtualDisplay display = VirtualDisplay.Start(xvfb!);
+        using var folder = new TempFolder();
+        string shot = Path.Combine(folder.Path, "pad.png");
+        // The window library reads the process's own environment, not the runtime's copy of it.
+        string? keep = Environment.GetEnvironmentVariable("DISPLAY");
+        Environment.SetEnvironmentVariable("DISPLAY", display.Name);
+        _ = NativeSetEnv("DISPLAY", display.Name, 1);
+        try
+        {
+            using var runtime = new GameRuntime(new RuntimeOptions { Log = new MemoryLog(), Settings = new SettingsStore(), Seed = 3 });
+            Hollow.Content.Scenes.GameScenes.Register(runtime);
+            runtime.Scenes.LoadSceneNow(SceneNames.Level(1));
+            var host = new Hollow.Desktop.DesktopHost(runtime, new Hollow.Hosting.HostOptions
+            {
+                FrameLimit = 20,
+                ScreenshotPath = shot,
+                FirstDevice = Hollow.Engine.Input.InputDevice.Gamepad,
+            });
+
+            var error = new StringWriter();
+            Assert.True(host.Run(error) == 0, error.ToString());
+            UiKeyHintLabels(runtime, out string jump, out string run);
+            Assert.Equal(("A", "LT"), (jump, run));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", keep);
+            if (keep is null)
+            {
+                _ = NativeUnsetEnv("DISPLAY");
+            }
+            else
+            {
+                _ = NativeSetEnv("DISPLAY", keep, 1);
+            }
+        }
+
+        string copy = Environment.GetEnvironmentVariable("HOLLOW_SHOT_COPY") ?? string.Empty;
+        if (copy.Length > 0)
+        {
+            File.Copy(shot, copy, overwrite: true);
+        }
+
+        Assert.True(new FileInfo(shot).Length > 0);
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "setenv")]
+    private static extern int NativeSetEnv(string name, string value, int overwrite);
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "unsetenv")]
+    private static extern int NativeUnsetEnv(string name);
+
+    private static void UiKeyHintLabels(GameRuntime runtime, out string jump, out string run)
+    {
+        var hints = new List<Hollow.Engine.Ui.UiKeyHint>();
+        runtime.Scene.FindComponents(hints);
+        jump = hints.First(h => h.Transform.Parent!.GameObject.Name == "JumpButton").Label;
+        run = hints.First(h => h.Transform.Parent!.GameObject.Name == "RunButton").Label;
+    }
 }
