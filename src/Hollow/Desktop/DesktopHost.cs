@@ -128,7 +128,7 @@ public sealed class DesktopHost
             }
 
             devices.Feed(runtime);
-            UiNavigationFeed.Feed(runtime.Input.Virtual);
+            UiNavigationFeed.Feed(runtime.Input.Virtual, runtime.Input.Keys);
             runtime.Step(frameSeconds);
             audio.Update();
             last |= runtime.QuitRequested;
