@@ -36,6 +36,8 @@ public sealed partial class ADSControl : Component, IUpdatable
     private string videoGameId = string.Empty;
     private float retryRemaining = -1f;
     private bool pausedForVideo;
+    private bool covering;
+    private float timeScaleBeforeCover = 1f;
     private IVideoAdService? video;
 
     /// <summary>The class-wide values of one run.</summary>
@@ -179,10 +181,11 @@ public sealed partial class ADSControl : Component, IUpdatable
         IInterstitialAd? old = values.interstitial;
         if (old is not null)
         {
+            // Destroyed before it is let go of: one still on the screen then says it closed, and the game goes on.
+            old.Destroy();
             old.FailedToLoad -= HandleOnAdFailedToLoad;
             old.Closed -= HandleOnAdClosed;
             old.Opened -= HandleOnAdOpened;
-            old.Destroy();
             values.interstitial = null;
         }
 
@@ -311,13 +314,21 @@ public sealed partial class ADSControl : Component, IUpdatable
 
     private void CoverGame()
     {
+        if (!covering)
+        {
+            covering = true;
+            timeScaleBeforeCover = Runtime.Time.TimeScale;
+        }
+
         Runtime.Time.TimeScale = 0f;
         Runtime.Audio.MasterVolume = 0f;
     }
 
+    /// <summary>Game time goes on as it was before the ad: an in-game window still open keeps it stopped.</summary>
     private void UncoverGame()
     {
-        Runtime.Time.TimeScale = 1f;
+        covering = false;
+        Runtime.Time.TimeScale = timeScaleBeforeCover;
         Runtime.Audio.MasterVolume = 1f;
     }
 }

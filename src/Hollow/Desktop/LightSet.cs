@@ -4,12 +4,20 @@ using Hollow.Engine.Rendering;
 namespace Hollow.Desktop;
 
 /// <summary>
-/// The lights chosen for one view: the nearest few to the eye, with colours made linear (squared, as the scene shader
-/// uses a gamma of 2) and scaled by intensity.
+/// The lights of one view and of each draw in it. <see cref="Choose"/> keeps the view's candidates: the nearest
+/// few to the eye, with colours made linear (squared, as the scene shader uses a gamma of 2) and scaled by
+/// intensity. <see cref="Pick"/> then keeps, for one batch of geometry, only the candidates whose range reaches
+/// its box, strongest first, at most <see cref="MaxPerDraw"/>: a room's geometry is lit by the lamps near it, not
+/// by every lamp near the player.
 /// </summary>
 public sealed class LightSet
 {
+    /// <summary>The most lights one draw is lit by.</summary>
+    public const int MaxPerDraw = 4;
+
     private readonly float[] distances = new float[RenderSettings.MaxLights];
+    private readonly float[] strengths = new float[RenderSettings.MaxLights];
+    private readonly float[] pickedScores = new float[MaxPerDraw];
 
     public Vector3[] Positions { get; } = new Vector3[RenderSettings.MaxLights];
 
@@ -19,10 +27,23 @@ public sealed class LightSet
 
     public int Count { get; private set; }
 
+    /// <summary>Positions of the lights picked for the last batch.</summary>
+    public Vector3[] PickedPositions { get; } = new Vector3[MaxPerDraw];
+
+    /// <summary>Linear colours of the lights picked for the last batch.</summary>
+    public Vector3[] PickedColors { get; } = new Vector3[MaxPerDraw];
+
+    /// <summary>One over the squared range of each light picked for the last batch.</summary>
+    public float[] PickedInverseRangesSquared { get; } = new float[MaxPerDraw];
+
+    /// <summary>How many lights the last batch is lit by.</summary>
+    public int PickedCount { get; private set; }
+
     /// <summary>Keeps the <see cref="RenderSettings.MaxLights"/> lights nearest to <paramref name="eye"/>.</summary>
     public void Choose(IReadOnlyList<Light> lights, Vector3 eye)
     {
         Count = 0;
+        PickedCount = 0;
         for (int i = 0; i < lights.Count; i++)
         {
             Light light = lights[i];
@@ -46,14 +67,63 @@ public sealed class LightSet
                 Positions[slot] = Positions[slot - 1];
                 Colors[slot] = Colors[slot - 1];
                 Ranges[slot] = Ranges[slot - 1];
+                strengths[slot] = strengths[slot - 1];
                 slot--;
             }
 
+            Vector3 color = ToLinear(light.Color) * light.Intensity;
             distances[slot] = distance;
             Positions[slot] = position;
-            Colors[slot] = ToLinear(light.Color) * light.Intensity;
+            Colors[slot] = color;
             Ranges[slot] = light.Range;
+            strengths[slot] = MathF.Max(color.X, MathF.Max(color.Y, color.Z));
         }
+    }
+
+    /// <summary>
+    /// Picks the chosen lights that reach the box from <paramref name="min"/> to <paramref name="max"/>, the
+    /// strongest there first, at most <see cref="MaxPerDraw"/>; returns how many.
+    /// </summary>
+    public int Pick(Vector3 min, Vector3 max)
+    {
+        PickedCount = 0;
+        for (int i = 0; i < Count; i++)
+        {
+            Vector3 position = Positions[i];
+            Vector3 nearest = Vector3.Clamp(position, min, max);
+            float distanceSquared = Vector3.DistanceSquared(position, nearest);
+            float rangeSquared = Ranges[i] * Ranges[i];
+            if (distanceSquared >= rangeSquared)
+            {
+                continue;
+            }
+
+            // The shader's fall-off at the nearest point of the box.
+            float ratio = distanceSquared / rangeSquared;
+            float window = 1f - (ratio * ratio);
+            float score = strengths[i] * window * window / (1f + distanceSquared);
+            if (PickedCount == MaxPerDraw && score <= pickedScores[PickedCount - 1])
+            {
+                continue;
+            }
+
+            int slot = PickedCount < MaxPerDraw ? PickedCount++ : PickedCount - 1;
+            while (slot > 0 && pickedScores[slot - 1] < score)
+            {
+                pickedScores[slot] = pickedScores[slot - 1];
+                PickedPositions[slot] = PickedPositions[slot - 1];
+                PickedColors[slot] = PickedColors[slot - 1];
+                PickedInverseRangesSquared[slot] = PickedInverseRangesSquared[slot - 1];
+                slot--;
+            }
+
+            pickedScores[slot] = score;
+            PickedPositions[slot] = position;
+            PickedColors[slot] = Colors[i];
+            PickedInverseRangesSquared[slot] = 1f / rangeSquared;
+        }
+
+        return PickedCount;
     }
 
     private static Vector3 ToLinear(Vector3 color) => color * color;

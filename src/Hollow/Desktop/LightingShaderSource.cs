@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Hollow.Desktop;
 
 /// <summary>
@@ -7,14 +9,20 @@ namespace Hollow.Desktop;
 /// the surface's main axis in object space scaled to metres, so they keep their size on scaled boxes and on merged
 /// geometry alike.
 /// </summary>
+/// <remarks>
+/// There is one program per number of lights, with the light loop unrolled to that count: a software renderer
+/// runs a loop bounded by a uniform as if every array slot were lit, so each draw picks the program of exactly
+/// the lights that reach it. The pattern's coordinates are chosen per vertex (a face's normal is the same at its
+/// corners), which keeps the fragment work to the texture read, the lights, the fog and the vignette.
+/// </remarks>
 internal static class LightingShaderSource
 {
-    public const int MaxLights = Hollow.Engine.Rendering.RenderSettings.MaxLights;
+    /// <summary>The most lights one draw is lit by; programs exist for 0 to this many.</summary>
+    public const int MaxLightsPerDraw = LightSet.MaxPerDraw;
 
     public const string Vertex = """
         #version 330
         in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
 
@@ -22,49 +30,50 @@ internal static class LightingShaderSource
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec3 objectScale;
+        uniform float textureScale;
 
         out vec3 worldPosition;
         out vec3 worldNormal;
-        out vec3 patternPosition;
-        out vec3 patternNormal;
+        out vec2 patternUv;
         out vec4 tint;
 
         void main()
         {
             worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            worldNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            patternPosition = vertexPosition * objectScale;
-            patternNormal = vertexNormal;
+            worldNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            vec3 pattern = vertexPosition * objectScale;
+            vec3 axis = abs(vertexNormal);
+            vec2 uv = axis.x > axis.y && axis.x > axis.z ? pattern.zy : (axis.y > axis.z ? pattern.xz : pattern.xy);
+            patternUv = uv * textureScale;
             tint = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    public const string Fragment = """
+    private const string FragmentTemplate = """
         #version 330
-        #define MAX_LIGHTS 8
+        #define LIGHT_COUNT {0}
         in vec3 worldPosition;
         in vec3 worldNormal;
-        in vec3 patternPosition;
-        in vec3 patternNormal;
+        in vec2 patternUv;
         in vec4 tint;
 
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 emissive;
-        uniform float textureScale;
 
         uniform vec3 ambient;
         uniform vec3 fogColor;
         uniform float fogDensity;
         uniform vec3 viewPosition;
-        uniform vec2 viewportSize;
+        uniform vec2 inverseViewport;
         uniform float vignette;
 
-        uniform int lightCount;
-        uniform vec3 lightPosition[MAX_LIGHTS];
-        uniform vec3 lightColor[MAX_LIGHTS];
-        uniform float lightInverseRangeSquared[MAX_LIGHTS];
+        #if LIGHT_COUNT > 0
+        uniform vec3 lightPosition[LIGHT_COUNT];
+        uniform vec3 lightColor[LIGHT_COUNT];
+        uniform float lightInverseRangeSquared[LIGHT_COUNT];
+        #endif
 
         out vec4 finalColor;
 
@@ -73,16 +82,13 @@ internal static class LightingShaderSource
 
         void main()
         {
-            vec3 axis = abs(patternNormal);
-            vec2 uv = axis.x > axis.y && axis.x > axis.z ? patternPosition.zy
-                : (axis.y > axis.z ? patternPosition.xz : patternPosition.xy);
-            vec4 surface = texture(texture0, uv * textureScale) * colDiffuse * tint;
+            vec4 surface = texture(texture0, patternUv) * colDiffuse * tint;
             vec3 albedo = surface.rgb * surface.rgb;
-
+            vec3 light = ambient;
+        #if LIGHT_COUNT > 0
             vec3 normal = normalize(worldNormal);
             if (!gl_FrontFacing) normal = -normal;
-            vec3 light = ambient;
-            for (int i = 0; i < lightCount; i++)
+            for (int i = 0; i < LIGHT_COUNT; i++)
             {
                 vec3 toLight = lightPosition[i] - worldPosition;
                 float distanceSquared = max(dot(toLight, toLight), 1e-8);
@@ -92,15 +98,26 @@ internal static class LightingShaderSource
                 float facing = max((dot(normal, toLight) * inversesqrt(distanceSquared) + wrap) / (1.0 + wrap), 0.0);
                 light += lightColor[i] * facing * falloff;
             }
+        #endif
 
             vec3 color = sqrt(clamp(albedo * light + emissive * emissive, 0.0, 1.0));
 
-            float fog = exp(-fogDensity * length(viewPosition - worldPosition));
+            // fogDensity is given per metre in base 2 (already divided by ln 2).
+            float fog = exp2(-fogDensity * length(viewPosition - worldPosition));
             color = mix(fogColor, color, fog);
 
-            vec2 centred = gl_FragCoord.xy / viewportSize - 0.5;
+            vec2 centred = gl_FragCoord.xy * inverseViewport - 0.5;
             color *= 1.0 - vignette * smoothstep(0.2, 0.75, dot(centred, centred) * 2.0);
             finalColor = vec4(color, surface.a);
         }
         """;
+
+    /// <summary>The fragment program for exactly <paramref name="lightCount"/> lights.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">When the count is negative or above <see cref="MaxLightsPerDraw"/>.</exception>
+    public static string Fragment(int lightCount)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(lightCount);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(lightCount, MaxLightsPerDraw);
+        return FragmentTemplate.Replace("{0}", lightCount.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+    }
 }

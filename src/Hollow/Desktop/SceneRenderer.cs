@@ -25,15 +25,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly RenderTargets targets = new();
     private readonly EngineMesh[] primitives;
     private GpuMaterial material;
-    private MeshRenderer[] transparent = new MeshRenderer[16];
-    private float[] transparentDistance = new float[16];
+    private DrawItem[] opaque = new DrawItem[64];
+    private DrawItem[] transparent = new DrawItem[16];
 
     public SceneRenderer()
     {
         shader = new LightingShader();
         textures = new SurfaceTextures();
         material = Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
+        material.Shader = shader.For(0);
         PrimitiveShape[] shapes = Enum.GetValues<PrimitiveShape>();
         primitives = new EngineMesh[shapes.Length];
         foreach (PrimitiveShape shape in shapes)
@@ -42,8 +42,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Objects drawn in the last view (for checks and the bench).</summary>
+    /// <summary>Batches drawn in the last view (for checks and the bench).</summary>
     public int LastDrawCount { get; private set; }
+
+    /// <summary>The lights of every batch drawn since the count was last reset, added up.</summary>
+    public int LastLightsPerDraw { get; set; }
 
     public RenderTargets Targets => targets;
 
@@ -107,14 +110,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
     }
 
-    private static float MaxScale(Matrix4x4 m)
-    {
-        float x = (m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13);
-        float y = (m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23);
-        float z = (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33);
-        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
-    }
-
     private void DrawView(Camera camera, RenderSettings settings, int width, int height)
     {
         Matrix4x4 view = camera.ViewMatrix;
@@ -122,61 +117,72 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var frustum = new Frustum(view * projection);
         Vector3 eye = camera.Transform.Position;
         lights.Choose(drawList.Lights, eye);
-        shader.SetView(settings, eye, new Vector2(width, height), lights);
+        shader.SetView(settings, eye, new Vector2(width, height));
 
         BeginView(view, projection);
-        int drawn = 0;
+        int opaqueCount = 0;
         int transparentCount = 0;
         IReadOnlyList<MeshRenderer> renderers = drawList.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer renderer = renderers[i];
-            if (!IsVisible(renderer, frustum, out Vector3 center))
+            EngineMesh mesh = renderer.Mesh ?? primitives[(int)renderer.Shape];
+            if (mesh.VertexCount == 0)
             {
                 continue;
             }
 
-            if (renderer.Material.Transparent)
+            MeshParts parts = meshes.Get(mesh);
+            Matrix4x4 world = renderer.Transform.WorldMatrix;
+            bool isTransparent = renderer.Material.Transparent;
+            for (int p = 0; p < parts.Count; p++)
             {
-                AddTransparent(renderer, Vector3.DistanceSquared(center, eye), transparentCount++);
-                continue;
-            }
+                var item = new DrawItem(renderer, parts, p, world);
+                if (!frustum.Intersects(item.Center, item.Extents.Length()))
+                {
+                    continue;
+                }
 
-            DrawRenderer(renderer);
-            drawn++;
+                item.Distance = Vector3.DistanceSquared(item.Center, eye);
+                if (isTransparent)
+                {
+                    Add(ref transparent, item, transparentCount++);
+                }
+                else
+                {
+                    Add(ref opaque, item, opaqueCount++);
+                }
+            }
+        }
+
+        // Near to far: what the nearest walls hide then fails the depth test before it is shaded.
+        Sort(opaque, opaqueCount, nearFirst: true);
+        for (int i = 0; i < opaqueCount; i++)
+        {
+            Draw(in opaque[i]);
+            opaque[i] = default;
         }
 
         if (transparentCount > 0)
         {
-            SortFarToNear(transparentCount);
+            Sort(transparent, transparentCount, nearFirst: false);
             Rlgl.DisableDepthMask();
             for (int i = 0; i < transparentCount; i++)
             {
-                DrawRenderer(transparent[i]);
-                transparent[i] = null!;
+                Draw(in transparent[i]);
+                transparent[i] = default;
             }
 
             Rlgl.EnableDepthMask();
-            drawn += transparentCount;
         }
 
         Raylib.EndMode3D();
-        LastDrawCount = drawn;
+        LastDrawCount = opaqueCount + transparentCount;
     }
 
-    private bool IsVisible(MeshRenderer renderer, Frustum frustum, out Vector3 center)
+    private void Draw(in DrawItem item)
     {
-        EngineMesh mesh = renderer.Mesh ?? primitives[(int)renderer.Shape];
-        Matrix4x4 world = renderer.Transform.WorldMatrix;
-        Bounds bounds = mesh.Bounds;
-        center = Vector3.Transform(bounds.Center, world);
-        float radius = bounds.Extents.Length() * MaxScale(world);
-        return mesh.VertexCount > 0 && frustum.Intersects(center, radius);
-    }
-
-    private void DrawRenderer(MeshRenderer renderer)
-    {
-        EngineMesh mesh = renderer.Mesh ?? primitives[(int)renderer.Shape];
+        MeshRenderer renderer = item.Renderer;
         EngineMaterial look = renderer.Material;
         Vector4 baseColor = look.BaseColor;
         if (!look.Transparent)
@@ -184,41 +190,39 @@ internal sealed unsafe class SceneRenderer : IDisposable
             baseColor.W = 1f;
         }
 
+        lights.Pick(item.Center - item.Extents, item.Center + item.Extents);
+        LastLightsPerDraw += lights.PickedCount;
+        material.Shader = shader.For(lights.PickedCount);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(baseColor);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures[look.Surface];
-        shader.SetDraw(renderer.Transform.LossyScale, look.EmissiveColor, look.TextureScale);
-        Raylib.DrawMesh(meshes.Get(mesh), material, Matrix4x4.Transpose(renderer.Transform.WorldMatrix));
+        shader.SetDraw(lights, renderer.Transform.LossyScale, look.EmissiveColor, look.TextureScale);
+        Raylib.DrawMesh(item.Parts.Meshes[item.Part], material, Matrix4x4.Transpose(item.World));
     }
 
-    private void AddTransparent(MeshRenderer renderer, float distance, int index)
+    private static void Add(ref DrawItem[] items, in DrawItem item, int index)
     {
-        if (index == transparent.Length)
+        if (index == items.Length)
         {
-            Array.Resize(ref transparent, transparent.Length * 2);
-            Array.Resize(ref transparentDistance, transparentDistance.Length * 2);
+            Array.Resize(ref items, items.Length * 2);
         }
 
-        transparent[index] = renderer;
-        transparentDistance[index] = distance;
+        items[index] = item;
     }
 
-    // Insertion sort, farthest first: allocation-free, and the list is short and mostly in order frame to frame.
-    private void SortFarToNear(int count)
+    // Insertion sort: allocation-free, and the order changes little from frame to frame.
+    private static void Sort(DrawItem[] items, int count, bool nearFirst)
     {
         for (int i = 1; i < count; i++)
         {
-            MeshRenderer renderer = transparent[i];
-            float distance = transparentDistance[i];
+            DrawItem current = items[i];
             int j = i - 1;
-            while (j >= 0 && transparentDistance[j] < distance)
+            while (j >= 0 && (nearFirst ? items[j].Distance > current.Distance : items[j].Distance < current.Distance))
             {
-                transparent[j + 1] = transparent[j];
-                transparentDistance[j + 1] = transparentDistance[j];
+                items[j + 1] = items[j];
                 j--;
             }
 
-            transparent[j + 1] = renderer;
-            transparentDistance[j + 1] = distance;
+            items[j + 1] = current;
         }
     }
 }

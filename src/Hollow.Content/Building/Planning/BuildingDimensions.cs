@@ -6,6 +6,9 @@ public static class BuildingDimensions
     /// <summary>Thickness of a floor slab and of a ceiling.</summary>
     public const float SlabThickness = 0.2f;
 
+    /// <summary>Thickness of a wall: about a brick's length, so a doorway is a frame and a window has a sill.</summary>
+    public const float WallThickness = 0.2f;
+
     /// <summary>Height of a door opening.</summary>
     public const float DoorHeight = 2.1f;
 

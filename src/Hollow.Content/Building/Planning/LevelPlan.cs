@@ -15,6 +15,7 @@ public sealed class LevelPlan
     {
         Level = level;
         this.rooms = rooms;
+        Grids = parts.Grids;
         Boxes = parts.Boxes;
         FloorPatches = parts.FloorPatches;
         CeilingPatches = parts.CeilingPatches;
@@ -27,11 +28,15 @@ public sealed class LevelPlan
         FloorZones = parts.FloorZones;
         Items = parts.Items;
         Waypoints = parts.Waypoints;
+        Furniture = parts.Furniture;
         PlayerStart = playerStart;
         EnemyStart = enemyStart;
     }
 
     public LevelDefinition Level { get; }
+
+    /// <summary>Each floor's cells cut into wall and floor, floor 1 first.</summary>
+    public IReadOnlyList<WallGrid> Grids { get; }
 
     /// <summary>Static boxes: slabs, ceilings, walls, the wall round openings, railings, stair fill and treads.</summary>
     public IReadOnlyList<StaticBox> Boxes { get; }
@@ -69,6 +74,9 @@ public sealed class LevelPlan
     /// <summary>Beds, pick-ups and zones, in the level's order.</summary>
     public IReadOnlyList<Placement> Items { get; }
 
+    /// <summary>The furniture of the rooms, piece by piece.</summary>
+    public IReadOnlyList<PlannedFurniture> Furniture { get; }
+
     /// <summary>The enemy's patrol points in patrol order, on the walking surface.</summary>
     public IReadOnlyList<Vector3> Waypoints { get; }
 
@@ -78,6 +86,23 @@ public sealed class LevelPlan
 
     /// <summary>The room a cell belongs to; -1 for doors, walls, the outside and cells off the grid.</summary>
     public int RoomAt(LevelPosition at) => rooms.RoomAt(at);
+
+    /// <summary>Height of what a thing put down at the middle of <paramref name="cell"/> rests on: the floor, or
+    /// the top of the piece of furniture standing there.</summary>
+    public float SurfaceHeightAt(LevelPosition cell)
+    {
+        float height = Level.Elevation(cell.Floor);
+        System.Numerics.Vector3 middle = Level.CellCenter(cell);
+        foreach (PlannedFurniture piece in Furniture)
+        {
+            if (piece.Floor == cell.Floor && piece.HoldsThings && piece.Covers(middle))
+            {
+                height = MathF.Max(height, piece.Max.Y);
+            }
+        }
+
+        return height;
+    }
 
     /// <summary>Height of the underside of the ceiling over a floor.</summary>
     /// <exception cref="ArgumentOutOfRangeException">There is no such floor.</exception>

@@ -5,6 +5,8 @@ namespace Hollow.Content.Building.Planning;
 /// <summary>The lists the planning steps fill, handed to <see cref="LevelPlan"/> at the end.</summary>
 internal sealed class PlanParts
 {
+    public List<WallGrid> Grids { get; } = [];
+
     public List<StaticBox> Boxes { get; } = [];
 
     public List<FloorPatch> FloorPatches { get; } = [];
@@ -28,6 +30,8 @@ internal sealed class PlanParts
     public List<Placement> Items { get; } = [];
 
     public List<Vector3> Waypoints { get; } = [];
+
+    public List<PlannedFurniture> Furniture { get; } = [];
 
     public void AddBox(Vector3 min, Vector3 max, BoxRole role, int floor) => Boxes.Add(new StaticBox(min, max, role, floor));
 }

@@ -3,41 +3,57 @@ using Hollow.Content.Levels;
 
 namespace Hollow.Content.Building.Planning;
 
-/// <summary>Plans the fixed shell of the house: floor slabs, ceilings, walls, the wall round doors and windows,
-/// and the surfaces that are drawn.</summary>
+/// <summary>Plans the fixed shell of the house from each floor's <see cref="WallGrid"/>: floor slabs, ceilings,
+/// thin walls, the frames of doors and windows, and the surfaces that are drawn.</summary>
 internal static class StructurePlanner
 {
     private const float Cell = LevelDefinition.CellSize;
     private const float Jamb = (LevelDefinition.CellSize - BuildingDimensions.DoorOpeningWidth) * 0.5f;
+    private const float FrameLow = WallGrid.Side;
+    private const float FrameHigh = WallGrid.Side + BuildingDimensions.WallThickness;
 
     public static void Plan(LevelDefinition level, RoomMap rooms, PlanParts parts)
     {
+        foreach (LevelFloor floor in level.Floors)
+        {
+            parts.Grids.Add(WallGrid.Build(level, rooms, floor.Number));
+        }
+
         var rects = new List<CellRect>();
         foreach (LevelFloor floor in level.Floors)
         {
             int n = floor.Number;
+            WallGrid grid = parts.Grids[n - 1];
+            WallGrid? above = n < level.Floors.Count ? parts.Grids[n] : null;
             float ground = level.Elevation(n);
             float ceiling = CeilingHeight(level, n);
             float top = ground + level.FloorHeight;
 
-            Merge(level, n, at => LevelLegend.IsWalkable(level.KindAt(at)), rects);
+            Merge(grid, (part, _) => part is FinePart.Room or FinePart.DoorFrame or FinePart.Stair, rects);
             AddBoxes(rects, ground - BuildingDimensions.SlabThickness, ground, BoxRole.FloorSlab, n, parts);
 
-            Merge(level, n, at => NeedsCeilingBox(level, at), rects);
-            AddBoxes(rects, ceiling, top, BoxRole.Ceiling, n, parts);
-
-            Merge(level, n, at => level.KindAt(at) == CellKind.Wall, rects);
-            AddBoxes(rects, ground, top, BoxRole.Wall, n, parts);
-
-            Merge(level, n, at => HasCeiling(level, at), rects);
-            foreach (CellRect rect in rects)
+            bool[] covered = grid.Mask((part, _) => HasCeiling(part));
+            for (int i = 0; i < covered.Length; i++)
             {
-                parts.CeilingPatches.Add(new CeilingPatch(n, rect));
+                covered[i] &= above is null || !BearsSlab(above.PartAt(i % grid.Width, i / grid.Width));
             }
 
-            PlanFloorPatches(level, n, rooms, rects, parts);
+            rects.Clear();
+            RectangleMerger.Merge(covered, grid.Width, rects);
+            AddBoxes(rects, ceiling, top, BoxRole.Ceiling, n, parts);
+
+            Merge(grid, (part, _) => part == FinePart.Solid, rects);
+            AddBoxes(rects, ground, top, BoxRole.Wall, n, parts);
+
+            Merge(grid, (part, _) => HasCeiling(part), rects);
+            foreach (CellRect rect in rects)
+            {
+                parts.CeilingPatches.Add(new CeilingPatch(n, AreaRect.OfParts(rect)));
+            }
+
+            PlanFloorPatches(grid, rooms, rects, parts);
             PlanOpenings(level, n, parts);
-            PlanFaces(level, floor, rooms, parts);
+            WallFacePlanner.Plan(level, grid, parts);
         }
     }
 
@@ -45,62 +61,49 @@ internal static class StructurePlanner
     public static float CeilingHeight(LevelDefinition level, int floor) =>
         level.Elevation(floor) + level.FloorHeight - BuildingDimensions.SlabThickness;
 
-    private static void Merge(LevelDefinition level, int floor, Func<LevelPosition, bool> test, List<CellRect> rects)
+    /// <summary>Room floor (doorway halves included) and the stairwell get a ceiling surface; a flight opens into
+    /// the stairwell above it, and a door's frame is closed above by its lintel.</summary>
+    private static bool HasCeiling(FinePart part) => part is FinePart.Room or FinePart.Stairwell;
+
+    /// <summary>Whether the part of the floor above has a slab (or a wall) that closes the ceiling under it.</summary>
+    private static bool BearsSlab(FinePart part) => part is not (FinePart.Outside or FinePart.Stairwell);
+
+    private static void Merge(WallGrid grid, Func<FinePart, int, bool> test, List<CellRect> rects)
     {
         rects.Clear();
-        RectangleMerger.Merge(CellRules.Mask(level, floor, test), level.Width, rects);
+        RectangleMerger.Merge(grid.Mask(test), grid.Width, rects);
     }
 
     private static void AddBoxes(List<CellRect> rects, float bottom, float top, BoxRole role, int floor, PlanParts parts)
     {
         foreach (CellRect rect in rects)
         {
-            parts.AddBox(new Vector3(rect.MinX, bottom, rect.MinZ), new Vector3(rect.MaxX, top, rect.MaxZ), role, floor);
+            AreaRect area = AreaRect.OfParts(rect);
+            parts.AddBox(new Vector3(area.MinX, bottom, area.MinZ), new Vector3(area.MaxX, top, area.MaxZ), role, floor);
         }
     }
 
-    /// <summary>Room cells (stairs aside, they open into the stairwell) and the stairwell itself get a ceiling
-    /// surface; a door's opening is closed above by its lintel.</summary>
-    private static bool HasCeiling(LevelDefinition level, LevelPosition at)
-    {
-        CellKind kind = level.KindAt(at);
-        return (CellRules.IsRoomCell(kind) && kind != CellKind.Stairs) || CellRules.IsStairwell(level, at);
-    }
-
-    /// <summary>A ceiling needs a box of its own where the floor above has no slab to close it.</summary>
-    private static bool NeedsCeilingBox(LevelDefinition level, LevelPosition at) =>
-        HasCeiling(level, at) && !LevelLegend.IsWalkable(level.KindAt(at.Above()));
-
-    private static void PlanFloorPatches(LevelDefinition level, int floor, RoomMap rooms, List<CellRect> rects, PlanParts parts)
+    private static void PlanFloorPatches(WallGrid grid, RoomMap rooms, List<CellRect> rects, PlanParts parts)
     {
         for (var finish = FloorFinish.Boards; finish <= FloorFinish.Threshold; finish++)
         {
             FloorFinish wanted = finish;
-            Merge(level, floor, at => FinishAt(level, rooms, at) == wanted, rects);
+            Merge(grid, (part, room) => FinishOf(rooms, part, room) == wanted, rects);
             foreach (CellRect rect in rects)
             {
-                parts.FloorPatches.Add(new FloorPatch(floor, rect, wanted));
+                parts.FloorPatches.Add(new FloorPatch(grid.Floor, AreaRect.OfParts(rect), wanted));
             }
         }
     }
 
-    private static FloorFinish? FinishAt(LevelDefinition level, RoomMap rooms, LevelPosition at)
+    private static FloorFinish? FinishOf(RoomMap rooms, FinePart part, int room) => part switch
     {
-        CellKind kind = level.KindAt(at);
-        if (CellRules.IsDoor(kind))
-        {
-            return FloorFinish.Threshold;
-        }
+        FinePart.DoorFrame => FloorFinish.Threshold,
+        FinePart.Room => room < 0 ? FloorFinish.Boards : rooms.Rooms[room].Finish,
+        _ => null,
+    };
 
-        if (!CellRules.IsRoomCell(kind) || kind == CellKind.Stairs)
-        {
-            return null;
-        }
-
-        int room = rooms.RoomAt(at);
-        return room < 0 ? null : rooms.Rooms[room].Finish;
-    }
-
+    /// <summary>Door frames and window sills fill only the wall's own thickness in the middle of their cell.</summary>
     private static void PlanOpenings(LevelDefinition level, int floor, PlanParts parts)
     {
         float ground = level.Elevation(floor);
@@ -112,7 +115,7 @@ internal static class StructurePlanner
                 continue;
             }
 
-            (Vector3 min, Vector3 max) = CellBox(door.Position, ground, top);
+            (Vector3 min, Vector3 max) = FrameBox(door.Position, door.Axis, ground, top);
             parts.AddBox(min with { Y = ground + BuildingDimensions.DoorHeight }, max, BoxRole.Lintel, floor);
             Vector3 jambTop = max with { Y = ground + BuildingDimensions.DoorHeight };
             if (door.Axis == GridAxis.X)
@@ -135,7 +138,7 @@ internal static class StructurePlanner
                 continue;
             }
 
-            (Vector3 min, Vector3 max) = CellBox(window.Position, ground, top);
+            (Vector3 min, Vector3 max) = FrameBox(window.Position, window.Axis, ground, top);
             parts.AddBox(min, max with { Y = ground + BuildingDimensions.SillHeight }, BoxRole.Sill, floor);
             parts.AddBox(min with { Y = ground + BuildingDimensions.WindowTop }, max, BoxRole.WindowHead, floor);
             Vector3 centre = level.CellCenter(window.Position)
@@ -144,73 +147,12 @@ internal static class StructurePlanner
         }
     }
 
-    private static (Vector3 Min, Vector3 Max) CellBox(LevelPosition at, float bottom, float top) => (
-        new Vector3(at.Column * Cell, bottom, at.Row * Cell),
-        new Vector3((at.Column + 1) * Cell, top, (at.Row + 1) * Cell));
-
-    /// <summary>The faces of wall cells towards whatever is not wall, and the edges of a floor slab round a
-    /// stairwell.</summary>
-    private static void PlanFaces(LevelDefinition level, LevelFloor floor, RoomMap rooms, PlanParts parts)
+    /// <summary>The middle band of a door or window cell across its axis, the whole cell along the wall.</summary>
+    private static (Vector3 Min, Vector3 Max) FrameBox(LevelPosition at, GridAxis axis, float bottom, float top)
     {
-        int n = floor.Number;
-        float ground = level.Elevation(n);
-        float ceiling = CeilingHeight(level, n);
-        float top = ground + level.FloorHeight;
-        for (int row = 0; row < floor.Depth; row++)
-        {
-            for (int column = 0; column < floor.Width; column++)
-            {
-                var at = new LevelPosition(n, column, row);
-                CellKind kind = floor.KindAt(column, row);
-                for (var side = GridDirection.North; side <= GridDirection.West; side++)
-                {
-                    LevelPosition next = at.Step(side);
-                    CellKind nextKind = level.KindAt(next);
-                    if (kind == CellKind.Wall)
-                    {
-                        AddWallFace(level, rooms, at, side, next, nextKind, ground, ceiling, top, parts);
-                    }
-                    else if (LevelLegend.IsWalkable(kind) && CellRules.IsStairwell(level, next))
-                    {
-                        int room = rooms.RoomAt(next with { Floor = n - 1 });
-                        parts.WallFaces.Add(new WallFace(at, side, ground - BuildingDimensions.SlabThickness, ground, room));
-                    }
-                }
-            }
-        }
+        float x0 = at.Column * Cell, z0 = at.Row * Cell;
+        return axis == GridAxis.X
+            ? (new Vector3(x0 + FrameLow, bottom, z0), new Vector3(x0 + FrameHigh, top, z0 + Cell))
+            : (new Vector3(x0, bottom, z0 + FrameLow), new Vector3(x0 + Cell, top, z0 + FrameHigh));
     }
-
-    private static void AddWallFace(LevelDefinition level, RoomMap rooms, LevelPosition at, GridDirection side,
-        LevelPosition next, CellKind nextKind, float ground, float ceiling, float top, PlanParts parts)
-    {
-        if (nextKind == CellKind.Window)
-        {
-            // The side of the window opening, between the sill and the head.
-            parts.WallFaces.Add(new WallFace(at, side, ground + BuildingDimensions.SillHeight, ground + BuildingDimensions.WindowTop, -1));
-            return;
-        }
-
-        if (LevelLegend.IsWall(nextKind) || CellRules.IsDoor(nextKind))
-        {
-            return;
-        }
-
-        if (nextKind == CellKind.Stairs)
-        {
-            parts.WallFaces.Add(new WallFace(at, side, ground, top, rooms.RoomAt(next)));
-        }
-        else if (LevelLegend.IsWalkable(nextKind))
-        {
-            parts.WallFaces.Add(new WallFace(at, side, ground, ceiling, rooms.RoomAt(next)));
-        }
-        else if (CellRules.IsStairwell(level, next))
-        {
-            parts.WallFaces.Add(new WallFace(at, side, ground, ceiling, rooms.RoomAt(next with { Floor = next.Floor - 1 })));
-        }
-        else
-        {
-            parts.WallFaces.Add(new WallFace(at, side, ground, top, -1));
-        }
-    }
-
 }

@@ -80,8 +80,8 @@ internal sealed class DoorBuilder
         volume.Size = alongSize + acrossSize + new Vector3(0f, TriggerHeight, 0f);
         trigger.AddComponent<EnemyOpenDoor>();
 
-        // The hinge stands at the front end of the passage on its hinge side; the leaf swings back into the passage.
-        Vector3 hingeAt = (along * ((Cell * 0.5f) - (LeafThickness * 0.5f))) + (across * (planned.HingeSign * ((BuildingDimensions.DoorOpeningWidth * 0.5f) - Gap)));
+        // The hinge stands at the front face of the frame on its hinge side; the leaf swings back into the room.
+        Vector3 hingeAt = (along * ((BuildingDimensions.WallThickness * 0.5f) - (LeafThickness * 0.5f))) + (across * (planned.HingeSign * ((BuildingDimensions.DoorOpeningWidth * 0.5f) - Gap)));
         Vector3 closed = -across * planned.HingeSign;
         Quaternion shut = Quaternion.CreateFromAxisAngle(Vector3.UnitY, YawOf(closed));
         float turn = Vector3.Cross(closed, -along).Y >= 0f ? 1f : -1f;

@@ -35,8 +35,18 @@ internal static class Faces
             up ? Vector3.UnitY : -Vector3.UnitY,
             color);
 
-    public static void Horizontal(MeshBuilder mesh, CellRect rect, float y, bool up, Vector4 color) =>
+    public static void Horizontal(MeshBuilder mesh, AreaRect rect, float y, bool up, Vector4 color) =>
         Horizontal(mesh, rect.MinX, rect.MinZ, rect.MaxX, rect.MaxZ, y, up, color);
+
+    /// <summary>A vertical face from <paramref name="a"/> to <paramref name="b"/> (on the floor plane), between two
+    /// heights, facing <paramref name="side"/>, pushed <paramref name="outward"/> metres that way.</summary>
+    public static void Upright(MeshBuilder mesh, Vector3 a, Vector3 b, GridDirection side, float bottom, float top, float outward, Vector4 color)
+    {
+        Vector3 normal = CellRules.WorldStep(side);
+        a += normal * outward;
+        b += normal * outward;
+        Quad(mesh, a with { Y = bottom }, b with { Y = bottom }, b with { Y = top }, a with { Y = top }, normal, color);
+    }
 
     /// <summary>The vertical face on one edge of a cell, facing out of the cell, pushed
     /// <paramref name="outward"/> metres further out.</summary>

@@ -10,7 +10,9 @@ using Hollow.Game.Level;
 namespace Hollow.Content.Building.Staging;
 
 /// <summary>Places the things the player collects by walking into them (key, food, the two zone items, loot)
-/// and the zones (activation, deactivation, home), each a trigger with a glowing look.</summary>
+/// and the zones (activation, deactivation, home), each a trigger with a glowing look. A pick-up lies at rest on
+/// what stands under it, turned as it would have been put down, and glints as the player comes near; its
+/// trigger stays at waist height, so walking into the cell takes it as before.</summary>
 internal static class PickupBuilder
 {
     public const string FoodName = "Donut";
@@ -28,19 +30,19 @@ internal static class PickupBuilder
             switch (item.Kind)
             {
                 case CellKind.Key:
-                    AddPickup(scene, root, ObjectNames.Key, null, item, looks.Key, looks.KeyMaterial);
+                    AddPickup(scene, plan, root, ObjectNames.Key, null, item, looks.Key, looks.KeyMaterial, FlatOnItsSide);
                     break;
                 case CellKind.Food:
-                    AddPickup(scene, root, FoodName, Tags.Donut, item, looks.Donut, looks.DonutMaterial);
+                    AddPickup(scene, plan, root, FoodName, Tags.Donut, item, looks.Donut, looks.DonutMaterial, Quaternion.Identity);
                     break;
                 case CellKind.ActivationItem:
-                    AddPickup(scene, root, ObjectNames.ItemForActivate, null, item, looks.ActivationItem, looks.ActivationMaterial);
+                    AddPickup(scene, plan, root, ObjectNames.ItemForActivate, null, item, looks.ActivationItem, looks.ActivationMaterial, OnItsSide);
                     break;
                 case CellKind.DeactivationItem:
-                    AddPickup(scene, root, ObjectNames.ItemForDisactivate, null, item, looks.DeactivationItem, looks.DeactivationMaterial);
+                    AddPickup(scene, plan, root, ObjectNames.ItemForDisactivate, null, item, looks.DeactivationItem, looks.DeactivationMaterial, Quaternion.Identity);
                     break;
                 case CellKind.Loot:
-                    AddPickup(scene, root, ObjectNames.Loot, null, item, looks.Loot, looks.LootMaterial);
+                    AddPickup(scene, plan, root, ObjectNames.Loot, null, item, looks.Loot, looks.LootMaterial, Quaternion.Identity);
                     break;
                 case CellKind.ActivationZone:
                     AddZone(scene, root, ObjectNames.ActivateObj, item, looks.ZoneRing, looks.ActivateZoneMaterial);
@@ -55,7 +57,11 @@ internal static class PickupBuilder
         }
     }
 
-    private static void AddPickup(Scene scene, Transform root, string name, string? tag, Placement item, Mesh mesh, Material material)
+    // A key lies flat; a fuse rolls onto its side.
+    private static readonly Quaternion FlatOnItsSide = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f);
+    private static readonly Quaternion OnItsSide = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI * 0.5f);
+
+    private static void AddPickup(Scene scene, LevelPlan plan, Transform root, string name, string? tag, Placement item, Mesh mesh, Material shared, Quaternion rest)
     {
         GameObject pickup = scene.CreateObject(name, item.Position + new Vector3(0f, HoverHeight, 0f), root);
         if (tag is not null)
@@ -67,11 +73,34 @@ internal static class PickupBuilder
         volume.IsTrigger = true;
         volume.Radius = PickupRadius;
         GameObject look = scene.CreateObject("Look", pickup.Transform);
+        float surface = plan.SurfaceHeightAt(item.Cell) - item.Position.Y;
+        Quaternion turn = Quaternion.Concatenate(rest, Quaternion.CreateFromAxisAngle(Vector3.UnitY, YawOf(item.Cell)));
+        look.Transform.LocalRotation = turn;
+        look.Transform.LocalPosition = new Vector3(0f, surface + RestLift(mesh, turn) - HoverHeight, 0f);
         MeshRenderer renderer = look.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
+
+        // Each pick-up has its own copy of the look, so one can glint while the others rest.
+        var material = new Material(shared.BaseColor, shared.Surface) { EmissiveColor = shared.EmissiveColor, TextureScale = shared.TextureScale };
         renderer.Material = material;
-        look.AddComponent<ItemHover>();
+        look.AddComponent<ItemGlint>().material = material;
     }
+
+    /// <summary>How far above its surface the mesh's origin sits when it lies there turned by
+    /// <paramref name="turn"/>.</summary>
+    public static float RestLift(Mesh mesh, Quaternion turn)
+    {
+        float lowest = float.MaxValue;
+        foreach (Vector3 p in mesh.Positions)
+        {
+            lowest = MathF.Min(lowest, Vector3.Transform(p, turn).Y);
+        }
+
+        return lowest == float.MaxValue ? 0f : -lowest;
+    }
+
+    /// <summary>A turn that looks put down by hand: fixed per cell, different from cell to cell.</summary>
+    private static float YawOf(LevelPosition cell) => ((cell.Column * 37) + (cell.Row * 53) + (cell.Floor * 11)) % 360 * (MathF.PI / 180f);
 
     private static void AddZone(Scene scene, Transform root, string name, Placement item, Mesh ring, Material material)
     {

@@ -21,7 +21,7 @@ internal sealed class PickupLooks
         Key = PropMeshes.Single(key);
 
         var donut = new MeshBuilder();
-        props.Add(donut, PrimitiveShape.Torus, Vector3.Zero, new Vector3(0.2f, 0.24f, 0.2f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.5f), white);
+        props.Add(donut, PrimitiveShape.Torus, Vector3.Zero, new Vector3(0.2f, 0.24f, 0.2f), Quaternion.Identity, white);
         Donut = PropMeshes.Single(donut);
 
         var fuse = new MeshBuilder();

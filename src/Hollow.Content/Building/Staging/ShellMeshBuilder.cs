@@ -109,28 +109,29 @@ internal static class ShellMeshBuilder
     private static void AddWallFace(LevelPlan plan, HouseMeshes meshes, WallFace face)
     {
         HouseMaterials m = meshes.Materials;
-        int floor = face.Cell.Floor;
-        bool slabEdge = LevelLegend.IsWalkable(plan.Level.KindAt(face.Cell));
-        if (slabEdge || face.Room < 0)
+        int floor = face.Floor;
+        if (face.Kind != WallFaceKind.Paper || face.Room < 0)
         {
-            bool opening = plan.Level.KindAt(face.Cell.Step(face.Side)) == CellKind.Window;
-            Vector4 tint = opening ? HousePalette.OpeningWall : face.Room < 0 ? HousePalette.Outside : HousePalette.Ceiling;
-            Faces.Edge(meshes.For(floor, m.Plaster), face.Cell, face.Side, face.Bottom, face.Top, 0f, tint);
+            Vector4 tint = face.Kind switch
+            {
+                WallFaceKind.OpeningSide => HousePalette.OpeningWall,
+                WallFaceKind.SlabEdge => HousePalette.Ceiling,
+                _ => face.Room < 0 ? HousePalette.Outside : HousePalette.Ceiling,
+            };
+            Faces.Upright(meshes.For(floor, m.Plaster), face.A, face.B, face.Side, face.Bottom, face.Top, 0f, tint);
             return;
         }
 
         PlannedRoom room = plan.Rooms[face.Room];
-        Faces.Edge(meshes.For(floor, m.Wallpaper), face.Cell, face.Side, face.Bottom, face.Top, 0f, HousePalette.PaperOf(room));
+        Faces.Upright(meshes.For(floor, m.Wallpaper), face.A, face.B, face.Side, face.Bottom, face.Top, 0f, HousePalette.PaperOf(room));
         if (room.Floor == floor && face.Bottom <= plan.Level.Elevation(floor))
         {
             // Skirting board: a front and a top.
             MeshBuilder wood = meshes.For(floor, m.Woodwork);
-            float bottom = face.Bottom;
-            Faces.Edge(wood, face.Cell, face.Side, bottom, bottom + SkirtingHeight, SkirtingDepth, White);
-            (Vector3 a, Vector3 b) = Faces.EdgeEnds(face.Cell, face.Side, 0f);
-            (Vector3 c, Vector3 d) = Faces.EdgeEnds(face.Cell, face.Side, SkirtingDepth);
-            float y = bottom + SkirtingHeight;
-            Faces.Quad(wood, a with { Y = y }, b with { Y = y }, d with { Y = y }, c with { Y = y }, Vector3.UnitY, White);
+            float bottom = face.Bottom, y = bottom + SkirtingHeight;
+            Faces.Upright(wood, face.A, face.B, face.Side, bottom, y, SkirtingDepth, White);
+            Vector3 step = CellRules.WorldStep(face.Side) * SkirtingDepth;
+            Faces.Quad(wood, face.A with { Y = y }, face.B with { Y = y }, (face.B + step) with { Y = y }, (face.A + step) with { Y = y }, Vector3.UnitY, White);
         }
     }
 
@@ -142,7 +143,7 @@ internal static class ShellMeshBuilder
         bool alongX = door.Door.Axis == GridAxis.X;
         for (int end = -1; end <= 1; end += 2)
         {
-            float face = (alongX ? centre.X : centre.Z) + (end * Cell * 0.5f);
+            float face = (alongX ? centre.X : centre.Z) + (end * BuildingDimensions.WallThickness * 0.5f);
             float lowAlong = face - CasingDepth, highAlong = face + CasingDepth;
             float across = alongX ? centre.Z : centre.X;
             float left = across - (Opening * 0.5f), right = across + (Opening * 0.5f);
@@ -181,26 +182,23 @@ internal static class ShellMeshBuilder
     {
         LevelDefinition level = plan.Level;
         var rects = new List<CellRect>();
-        foreach (LevelFloor floor in level.Floors)
+        foreach (WallGrid grid in plan.Grids)
         {
-            float ground = level.Elevation(floor.Number);
+            float ground = level.Elevation(grid.Floor);
             rects.Clear();
-            RectangleMerger.Merge(CellRules.Mask(level, floor.Number, at => LevelLegend.IsWall(level.KindAt(at))), level.Width, rects);
-            MeshBuilder caps = meshes.For(floor.Number, meshes.Materials.MapWall);
+            RectangleMerger.Merge(grid.Mask((part, _) => part is FinePart.Solid or FinePart.WindowFrame), grid.Width, rects);
+            MeshBuilder caps = meshes.For(grid.Floor, meshes.Materials.MapWall);
             foreach (CellRect rect in rects)
             {
-                Faces.Horizontal(caps, rect, ground + MapLayer.CapHeight, up: true, White);
+                Faces.Horizontal(caps, AreaRect.OfParts(rect), ground + MapLayer.CapHeight, up: true, White);
             }
 
             rects.Clear();
-            RectangleMerger.Merge(
-                CellRules.Mask(level, floor.Number, at => LevelLegend.IsWalkable(level.KindAt(at)) && level.KindAt(at) != CellKind.Stairs),
-                level.Width,
-                rects);
-            MeshBuilder sheet = meshes.For(floor.Number, meshes.Materials.MapFloor);
+            RectangleMerger.Merge(grid.Mask((part, _) => part is FinePart.Room or FinePart.DoorFrame), grid.Width, rects);
+            MeshBuilder sheet = meshes.For(grid.Floor, meshes.Materials.MapFloor);
             foreach (CellRect rect in rects)
             {
-                Faces.Horizontal(sheet, rect, ground + MapLayer.OverlayHeight, up: true, White);
+                Faces.Horizontal(sheet, AreaRect.OfParts(rect), ground + MapLayer.OverlayHeight, up: true, White);
             }
         }
     }

@@ -236,6 +236,23 @@ public class ADSControlTests
         Assert.Equal(3, world.Screen.CardsShown);
     }
 
+    [Fact]
+    public void An_interstitial_replaced_while_on_the_screen_leaves_it_and_the_game_goes_on()
+    {
+        using var world = new AdsWorld(Quick(videos: AdLoadMode.NeverLoad));
+        world.LoadEverything();
+        ADSControl.ShowSimpleAd(world.Runtime);
+        world.Settle();
+        Assert.Equal(0f, world.TimeScale);
+
+        world.Controller!.RequestInterstitial();
+        world.StepUntil(() => world.TimeScale == 1f, maxFrames: 20);
+
+        Assert.False(world.Screen.IsShowingCard);
+        Assert.Equal(1f, world.MasterVolume);
+        Assert.Single(world.InterstitialAndBanner.LiveInterstitials);
+    }
+
     public enum Notice
     {
         Opened,

@@ -1,11 +1,13 @@
+using Hollow.Content.Scenes;
 using Hollow.Engine.Ads;
 using Hollow.Engine.Core;
 using Hollow.Game.Ads;
+using Hollow.Game.Foundation;
 
 namespace Hollow.Tests.Game.Ads;
 
 /// <summary>
-/// A headless runtime with the simulated ad services on a screen of their own and, unless asked otherwise, the
+/// A headless runtime (an empty scene, or the game's scenes with a level loaded) with the simulated ad services on a screen of their own and, unless asked otherwise, the
 /// run's ad controller, stepped at a fixed 1/60 s. The services' notifications arrive on pool threads;
 /// <see cref="Settle"/> waits for them and runs the frame that acts on them.
 /// </summary>
@@ -23,7 +25,8 @@ public sealed class AdsWorld : IDisposable
         bool withController = true,
         Action<ADSControl.RunValues>? beforeController = null,
         IVideoAdService? video = null,
-        IInterstitialAndBannerService? interstitialAndBanner = null)
+        IInterstitialAndBannerService? interstitialAndBanner = null,
+        int? level = null)
     {
         Settings = settings ?? new AdSettings();
         Log = new MemoryLog();
@@ -36,15 +39,26 @@ public sealed class AdsWorld : IDisposable
             Log = Log,
             Ads = new AdServices(Settings, Screen, interstitialAndBanner ?? InterstitialAndBanner, video ?? Video),
         });
-        Runtime.Scenes.Register("Test", static _ => { });
-        Runtime.Scenes.Register("Other", static _ => { });
+        if (level is not null)
+        {
+            GameScenes.Register(Runtime);
+        }
+
+        foreach (string name in new[] { "Test", "Other", SceneNames.MainMenu, SceneNames.Loading })
+        {
+            if (Runtime.Scenes.IndexOf(name) < 0)
+            {
+                Runtime.Scenes.Register(name, static _ => { });
+            }
+        }
+
         beforeController?.Invoke(ADSControl.Shared(Runtime));
         if (withController)
         {
             Controller = ADSControl.CreateController(Runtime);
         }
 
-        Runtime.Scenes.LoadSceneNow("Test");
+        Runtime.Scenes.LoadSceneNow(level is int number ? SceneNames.Level(number) : "Test");
         Runtime.Step(0f);
     }
 

@@ -20,7 +20,7 @@ public class CrosshairTests
         world.Step();
         (FirstPersonController player, WalkerBot bot, GameObject padlock, Vector3 leafMiddle, _) = StandBeforeLockedDoor(world);
         GameObject notice = Assert.Single(world.Named("LockedNotice"));
-        UiText label = notice.GetComponentInChildren<UiText>()!;
+        UiText label = notice.GetComponentInChildren<UiText>(includeInactive: true)!;
 
         bot.LookAt(leafMiddle);
         world.Step(2);
@@ -76,10 +76,12 @@ public class CrosshairTests
 
     private static GameObject Ring(LevelWorld world) => Assert.Single(world.Named("CrosshairRing"));
 
-    /// <summary>Puts the player on the padlock's side of the locked door, a little over a metre from the leaf.</summary>
+    /// <summary>Puts the player on the padlock's side of the locked door, a little over a metre from the leaf, with
+    /// the enemy (whose patrol starts by that door) put away.</summary>
     private static (FirstPersonController Player, WalkerBot Bot, GameObject Padlock, Vector3 LeafMiddle, Vector3 Across) StandBeforeLockedDoor(LevelWorld world)
     {
         FirstPersonController player = world.Built!.Player.GetComponent<FirstPersonController>()!;
+        world.Built.Enemy.SetActive(false);
         GameObject padlock = world.Tagged(Tags.Lock).OrderBy(l => Vector3.Distance(l.Transform.Position, player.Transform.Position)).First();
         DoorContrScript door = padlock.GetComponentInParent<DoorContrScript>()!;
         Vector3 center = door.GetComponentInParent<EnemyOpenDoor>()!.Transform.Position;

@@ -15,7 +15,8 @@ namespace Hollow.Tests.Game.Ui;
 /// </summary>
 internal sealed class LevelInterface : IDisposable
 {
-    public LevelInterface(int level = 1, bool adsSwitchedOff = false, SettingsStore? settings = null)
+    /// <param name="withAdController">Whether the run gets its ad controller, so that ads really load and show.</param>
+    public LevelInterface(int level = 1, bool adsSwitchedOff = false, SettingsStore? settings = null, bool withAdController = false)
     {
         Runtime = new GameRuntime(new RuntimeOptions { Seed = 3, Log = new MemoryLog(), Settings = settings ?? new SettingsStore() });
         GameScenes.Register(Runtime);
@@ -28,6 +29,11 @@ internal sealed class LevelInterface : IDisposable
         }
 
         ADSControl.Shared(Runtime).adsSwitchedOff = adsSwitchedOff;
+        if (withAdController)
+        {
+            ADSControl.CreateController(Runtime);
+        }
+
         UIController.Shared(Runtime).adCallLog = AdCalls;
         Runtime.Scenes.LoadSceneNow(SceneNames.Level(level));
         Step();

@@ -1,0 +1,35 @@
+using Hollow.Engine.Rendering;
+using Raylib_cs;
+using GpuMesh = Raylib_cs.Mesh;
+
+namespace Hollow.Desktop;
+
+/// <summary>The GPU copy of one engine mesh: one part, or one per tile of a wide mesh, each with its box in the
+/// mesh's own space.</summary>
+internal sealed class MeshParts
+{
+    public MeshParts(GpuMesh[] meshes, Bounds[] bounds, int version)
+    {
+        Meshes = meshes;
+        Bounds = bounds;
+        Version = version;
+    }
+
+    public GpuMesh[] Meshes { get; }
+
+    public Bounds[] Bounds { get; }
+
+    public int Count => Meshes.Length;
+
+    public int Version { get; }
+
+    public long LastUsed { get; set; }
+
+    public void Unload()
+    {
+        foreach (GpuMesh mesh in Meshes)
+        {
+            Raylib.UnloadMesh(mesh);
+        }
+    }
+}
