@@ -8,8 +8,9 @@ namespace Hollow.Desktop;
 
 /// <summary>
 /// The frame loop in a window: "Hollow", resizable, 1280x720 at first and then as the player left it (size, place,
-/// fullscreen); F11 toggles fullscreen; Escape is left to the game; vsync unless benchmarking. Each frame feeds the devices into the input, steps the runtime by the real time since the last frame,
-/// then draws the cameras and the interface.
+/// fullscreen); F11 toggles fullscreen; Escape is left to the game; vsync unless benchmarking. Each frame feeds
+/// the devices into the input, steps the runtime by the real time since the last frame, then draws the cameras,
+/// the interface and the ads, and last scales the whole picture by the player's brightness.
 /// </summary>
 public sealed class DesktopHost
 {
@@ -122,12 +123,12 @@ public sealed class DesktopHost
         {
             recorder?.BeginFrame();
             last = Raylib.WindowShouldClose() || (options.FrameLimit is int limit && FramesRun + 1 >= limit);
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            devices.Feed(runtime);
+            if (runtime.Input.Keys.GetButtonDown("f11"))
             {
                 Raylib.ToggleBorderlessWindowed();
             }
 
-            devices.Feed(runtime);
             UiNavigationFeed.Feed(runtime.Input.Virtual, runtime.Input.Keys);
             runtime.Step(frameSeconds);
             audio.Update();
