@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hollow.Content.Localization;
 using Hollow.Engine.Core;
 using Hollow.Engine.Ui;
 using Hollow.Game.Display;
@@ -29,7 +30,8 @@ public static class BrightnessScene
 
         UiText title = UiBuilder.CreateText(root, "Title", "Brightness", 40f, UiAnchor.Top, new Vector2(0f, 60f), new Vector2(800f, 56f));
         title.Color = new UiColor(0.86f, 0.2f, 0.16f);
-        UiBuilder.CreateText(root, "Advice", "Turn the brightness up until the mark in the middle is barely visible.", 26f, UiAnchor.Top, new Vector2(0f, 130f), new Vector2(1100f, 40f));
+        Localize.Text(title, "brightness.title");
+        Localize.Text(UiBuilder.CreateText(root, "Advice", "Turn the brightness up until the mark in the middle is barely visible.", 26f, UiAnchor.Top, new Vector2(0f, 130f), new Vector2(1160f, 40f)), "brightness.advice");
 
         UiImage mark = UiBuilder.CreateImage(root, "Mark", UiAnchor.Center, new Vector2(0f, -40f), new Vector2(120f, 120f), new UiColor(MarkLevel, MarkLevel, MarkLevel));
         mark.RaycastTarget = false;
@@ -43,6 +45,7 @@ public static class BrightnessScene
         UiSlider slider = UiBuilder.CreateSlider(root, "BrightnessSlider", UiAnchor.Bottom, new Vector2(0f, -170f), new Vector2(520f, 30f), ControlsOptions.BrightnessMinimum, ControlsOptions.BrightnessMaximum, 1f);
         UiButton done = UiBuilder.CreateButton(root, "DoneButton", "Done", UiAnchor.Bottom, new Vector2(0f, -60f), new Vector2(220f, 62f));
         done.GameObject.AddComponent<UiShortcut>().Keys = ["return", "enter"];
+        Localize.Text(done.GetComponentInChildren<UiText>()!, "brightness.done");
         UiFocusScope scope = canvas.GameObject.AddComponent<UiFocusScope>();
         scope.FirstSelected = slider;
         scope.CancelButton = done;

@@ -9,7 +9,7 @@ namespace Hollow.Game.Player;
 /// <summary>
 /// The help window's text, written for the device in use: the keys as bound now for the keyboard and mouse, the
 /// pad's sticks and buttons for a gamepad, the on-screen controls for a finger. Rewritten only when the device or
-/// a binding changes.
+/// a binding changes. In the other languages the window keeps its translated help.
 /// </summary>
 public sealed class ControlsHelp : Component, ILateUpdatable
 {
@@ -22,8 +22,10 @@ public sealed class ControlsHelp : Component, ILateUpdatable
     public void LateUpdate()
     {
         InputSystem input = Runtime.Input;
-        if (input.DeviceInUse == shownDevice && input.Bindings.Version == shownVersion)
+        if ((input.DeviceInUse == shownDevice && input.Bindings.Version == shownVersion) ||
+            Runtime.Settings.GetInt(SettingKeys.Language) != Menus.GameLanguages.English)
         {
+            // The other languages keep their own help, which names the default keys.
             return;
         }
 

@@ -1,5 +1,6 @@
 using Hollow.Engine.Core;
 using Hollow.Engine.Ui;
+using Hollow.Game.Menus;
 using Hollow.Game.Player;
 
 namespace Hollow.Game.Ui;
@@ -20,6 +21,10 @@ public sealed class CrosshairScript : Component, ILateUpdatable
     public UiImage? ringImage;
     public GameObject? lockedNotice;
     public UiText? lockedLabel;
+
+    /// <summary>The wordings of the two notices in every language; the label takes the one it shows.</summary>
+    public LocalScript? lockedWording;
+    public LocalScript? lockedWithKeyWording;
     public UiColor usableColor = new(0.98f, 0.9f, 0.62f);
     public UiColor lockedColor = new(0.95f, 0.45f, 0.35f);
 
@@ -50,7 +55,15 @@ public sealed class CrosshairScript : Component, ILateUpdatable
         lockedNotice?.SetActive(locked);
         if (locked && lockedLabel is not null)
         {
-            lockedLabel.Text = now == CrosshairState.Locked ? LockedText : LockedWithKeyText;
+            LocalScript? wording = now == CrosshairState.Locked ? lockedWording : lockedWithKeyWording;
+            if (wording is not null && lockedLabel.GetComponent<LocalScript>() is { } local)
+            {
+                local.CopyWordings(wording);
+            }
+            else
+            {
+                lockedLabel.Text = now == CrosshairState.Locked ? LockedText : LockedWithKeyText;
+            }
         }
     }
 

@@ -77,6 +77,7 @@ public sealed class DesktopHost
         {
             placement.Restore();
             Raylib.SetExitKey(KeyboardKey.Null);
+            runtime.UrlOpener ??= new SystemUrlOpener();
             Raylib.SetWindowMinSize(MinWidth, MinHeight);
             using var audio = new RaylibAudioDevice(runtime.Log);
             runtime.Audio.Device = audio;
@@ -130,6 +131,12 @@ public sealed class DesktopHost
             }
 
             UiNavigationFeed.Feed(runtime.Input.Virtual, runtime.Input.Keys);
+            if (options.Driver is { } driver)
+            {
+                driver.BeforeFrame(frameSeconds);
+                last |= driver.Finished;
+            }
+
             runtime.Step(frameSeconds);
             audio.Update();
             last |= runtime.QuitRequested;
@@ -154,7 +161,7 @@ public sealed class DesktopHost
             previous = now;
         }
 
-        recorder?.AddTo(options.Bench!);
+        recorder?.AddTo(options.Bench!, framesPerSecond: true);
         return exitCode;
     }
 }

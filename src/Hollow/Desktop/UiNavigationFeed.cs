@@ -45,7 +45,9 @@ public static class UiNavigationFeed
 
     private static void Set(VirtualInput input, string action, bool held) => input.SetButton(action, held, InputSource.Device);
 
-    private static bool Pad(int pad, GamepadButton button) => pad >= 0 && Raylib.IsGamepadButtonDown(pad, button);
+    // A tap shorter than a frame is still seen: pressed this frame counts as held for it.
+    private static bool Pad(int pad, GamepadButton button) =>
+        pad >= 0 && (Raylib.IsGamepadButtonDown(pad, button) || Raylib.IsGamepadButtonPressed(pad, button));
 
     private static int FirstGamepad()
     {

@@ -17,7 +17,7 @@ public static class CommandLine
           --seed N              seed every random draw
           --settings-dir DIR    where the settings are kept (default: the per-user config folder)
           --screenshot FILE     save a PNG of the last frame before quitting (window only)
-          --autoplay            the built-in player bot (not available yet: exits with code 2)
+          --autoplay            the built-in player bot plays the level (1 unless --level); exit code 0 only if it wins
           --bench               print frame-time and allocation figures at exit, one "name: value" a line;
                                 vsync off
           -h, --help            print this text

@@ -14,4 +14,7 @@ public sealed class HostOptions
 
     /// <summary>The kind of device the player is taken to hold until the first input says otherwise.</summary>
     public Engine.Input.InputDevice FirstDevice { get; init; } = Engine.Input.InputDevice.KeyboardMouse;
+
+    /// <summary>Plays the game through its input before each frame (the bot); the host stops when it is done.</summary>
+    public Autoplay.IFrameDriver? Driver { get; init; }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hollow.Content.Localization;
 using Hollow.Engine.Core;
 using Hollow.Engine.Input;
 using Hollow.Engine.Rendering;
@@ -19,7 +20,7 @@ internal static class HudBuilder
 
     private static readonly UiColor IconTint = new(0.95f, 0.85f, 0.55f);
 
-    public static HudWidgets Build(Scene scene, RenderTexture minimap, string objective, string tasks)
+    public static HudWidgets Build(Scene scene, RenderTexture minimap, string objective, string[] tasks)
     {
         Canvas canvas = UiBuilder.CreateCanvas(scene, ObjectNames.Canvas);
         Transform root = canvas.Transform;
@@ -77,6 +78,7 @@ internal static class HudBuilder
         UiButton unhide = Icon(root, "UnhideButton", UiIcons.Unhide, UiAnchor.BottomRight, HudLayout.Hide, HudLayout.ActionSize, PlayerKeys.Hide);
         UiButton eat = Icon(root, "EatButton", UiIcons.Food, UiAnchor.BottomRight, HudLayout.Eat, HudLayout.ActionSize, PlayerKeys.Eat);
         UiText counter = UiBuilder.CreateText(eat.Transform, "FoodCount", "0", CounterSize, UiAnchor.TopRight, new Vector2(6f, -6f), new Vector2(40f, 30f));
+        Localize.Fixed(counter);
         UiButton activate = Icon(root, "ActivateButton", UiIcons.Activate, UiAnchor.BottomRight, HudLayout.Activate, HudLayout.ActionSize, PlayerKeys.Activate);
         UiButton deactivate = Icon(root, "DeactivateButton", UiIcons.Deactivate, UiAnchor.BottomRight, HudLayout.Activate, HudLayout.ActionSize, PlayerKeys.Activate);
 
@@ -159,6 +161,7 @@ internal static class HudBuilder
         UiText label = UiBuilder.CreateText(button.Transform, "KeyHint", string.Empty, LabelSize, UiAnchor.BottomRight, new Vector2(4f, 4f), new Vector2(HintWidth, 26f));
         label.Color = UiTheme.TextDim;
         label.HorizontalAlign = UiHorizontalAlign.Right;
+        Localize.Fixed(label);
         UiKeyHint hint = label.GameObject.AddComponent<UiKeyHint>();
         hint.Action = action;
         hint.PadButton = pad;

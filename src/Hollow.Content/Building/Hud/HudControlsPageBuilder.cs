@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hollow.Content.Localization;
 using Hollow.Engine.Core;
 using Hollow.Engine.Input;
 using Hollow.Engine.Ui;
@@ -23,16 +24,18 @@ internal static class HudControlsPageBuilder
     {
         Transform options = optionsWindow.Transform;
         UiButton open = UiBuilder.CreateButton(options, "ControlsButton", "Controls", UiAnchor.TopLeft, new Vector2(18f, 18f), new Vector2(150f, 50f));
+        Localize.Text(LabelOf(open), "controls.open");
 
         UiImage panel = UiBuilder.CreatePanel(options, "ControlsPage", UiAnchor.Center, Vector2.Zero, PageSize);
         panel.Color = UiTheme.PanelDeep;
         panel.OutlineWidth = 2f;
         Transform page = panel.Transform;
-        UiBuilder.CreateText(page, "Title", "Controls and picture", TitleSize, UiAnchor.Top, new Vector2(0f, 16f), new Vector2(600f, 46f));
+        Localize.Text(UiBuilder.CreateText(page, "Title", "Controls and picture", TitleSize, UiAnchor.Top, new Vector2(0f, 16f), new Vector2(600f, 46f)), "controls.title");
 
-        UiSlider fov = Slider(page, "Field of view", 70f, FirstPersonController.FieldOfViewMinimum, FirstPersonController.FieldOfViewMaximum);
-        UiSlider brightness = Slider(page, "Brightness", 116f, ControlsOptions.BrightnessMinimum, ControlsOptions.BrightnessMaximum);
-        UiToggle invert = UiBuilder.CreateToggle(page, "InvertToggle", "Invert looking up and down", UiAnchor.Top, new Vector2(0f, 162f), new Vector2(520f, 36f));
+        UiSlider fov = Slider(page, "Field of view", "controls.field_of_view", 70f, FirstPersonController.FieldOfViewMinimum, FirstPersonController.FieldOfViewMaximum);
+        UiSlider brightness = Slider(page, "Brightness", "controls.brightness", 116f, ControlsOptions.BrightnessMinimum, ControlsOptions.BrightnessMaximum);
+        UiToggle invert = UiBuilder.CreateToggle(page, "InvertToggle", "Invert looking up and down", UiAnchor.Top, new Vector2(0f, 162f), new Vector2(560f, 36f));
+        Localize.Text(invert.GetComponentInChildren<UiText>()!, "controls.invert");
 
         var buttons = new UiButton[bindings.Count];
         var actions = new string[bindings.Count];
@@ -43,14 +46,19 @@ internal static class HudControlsPageBuilder
             float y = 216f + (i % KeyRows * RowHeight);
             UiText label = UiBuilder.CreateText(page, action + "KeyLabel", bindings.LabelOf(action), BodySize, UiAnchor.Top, new Vector2(x - 80f, y), new Vector2(200f, 34f));
             label.HorizontalAlign = UiHorizontalAlign.Left;
+            Localize.Text(label, "controls.action." + action.ToLowerInvariant());
             buttons[i] = UiBuilder.CreateButton(page, action + "KeyButton", KeyNames.LabelOf(bindings.KeyFor(action)), UiAnchor.Top, new Vector2(x + 110f, y), new Vector2(140f, 34f));
+            Localize.Fixed(LabelOf(buttons[i]));
             actions[i] = action;
         }
 
         UiText message = UiBuilder.CreateText(page, "Message", string.Empty, BodySize, UiAnchor.Bottom, new Vector2(0f, -78f), new Vector2(880f, 34f));
         message.Color = UiTheme.AccentBright;
-        UiButton reset = UiBuilder.CreateButton(page, "ResetKeysButton", "Default keys", UiAnchor.Bottom, new Vector2(-130f, -18f), new Vector2(220f, 52f));
-        UiButton close = UiBuilder.CreateButton(page, "BackButton", "Back", UiAnchor.Bottom, new Vector2(130f, -18f), new Vector2(220f, 52f));
+        Localize.Fixed(message);
+        UiButton reset = UiBuilder.CreateButton(page, "ResetKeysButton", "Default keys", UiAnchor.Bottom, new Vector2(-150f, -18f), new Vector2(260f, 52f));
+        Localize.Text(LabelOf(reset), "controls.default_keys");
+        UiButton close = UiBuilder.CreateButton(page, "BackButton", "Back", UiAnchor.Bottom, new Vector2(150f, -18f), new Vector2(260f, 52f));
+        Localize.Text(LabelOf(close), "controls.back");
 
         panel.GameObject.AddComponent<UiFocusScope>().CancelButton = close;
         ControlsOptions controls = optionsWindow.AddComponent<ControlsOptions>();
@@ -67,10 +75,13 @@ internal static class HudControlsPageBuilder
         return controls;
     }
 
-    private static UiSlider Slider(Transform page, string label, float y, float min, float max)
+    private static UiText LabelOf(UiButton button) => button.GetComponentInChildren<UiText>()!;
+
+    private static UiSlider Slider(Transform page, string label, string key, float y, float min, float max)
     {
         UiText name = UiBuilder.CreateText(page, label + "Label", label, BodySize, UiAnchor.Top, new Vector2(-230f, y), new Vector2(220f, 36f));
         name.HorizontalAlign = UiHorizontalAlign.Left;
+        Localize.Text(name, key);
         return UiBuilder.CreateSlider(page, label + "Slider", UiAnchor.Top, new Vector2(110f, y + 6f), new Vector2(SliderWidth, 24f), min, max);
     }
 }

@@ -24,7 +24,7 @@ public class AdCallSiteTests
     [InlineData("close options", true, null, false, false, "1")]
     [InlineData("close help", false, AdCardKind.Video, true, false, "1")]
     [InlineData("close help", true, null, true, false, "1")]
-    [InlineData("continue", false, AdCardKind.RewardedVideo, true, false, SceneNames.Loading)]
+    [InlineData("continue", false, AdCardKind.RewardedVideo, true, true, SceneNames.Loading)]
     [InlineData("continue", true, AdCardKind.RewardedVideo, true, false, SceneNames.Loading)]
     [InlineData("restart", false, AdCardKind.Video, true, false, "1")]
     [InlineData("restart", true, null, true, false, "1")]
