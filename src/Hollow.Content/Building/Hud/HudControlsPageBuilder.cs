@@ -27,7 +27,8 @@ internal static class HudControlsPageBuilder
         Localize.Text(LabelOf(open), "controls.open");
 
         UiImage panel = UiBuilder.CreatePanel(options, "ControlsPage", UiAnchor.Center, Vector2.Zero, PageSize);
-        panel.Color = UiTheme.PanelDeep;
+        // Solid, so the options window under it does not show through.
+        panel.Color = UiTheme.PanelDeep.WithAlpha(1f);
         panel.OutlineWidth = 2f;
         Transform page = panel.Transform;
         Localize.Text(UiBuilder.CreateText(page, "Title", "Controls and picture", TitleSize, UiAnchor.Top, new Vector2(0f, 16f), new Vector2(600f, 46f)), "controls.title");
