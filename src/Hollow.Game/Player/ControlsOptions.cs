@@ -28,6 +28,12 @@ public sealed class ControlsOptions : Component, IUpdatable
     public UiButton[] keyButtons = [];
     public string[] keyActions = [];
 
+    /// <summary>The names of the actions as the page shows them, in the chosen language; null uses the bindings'.</summary>
+    public UiText[]? keyLabels;
+
+    /// <summary>The lines written as keys are rebound, in every language.</summary>
+    public ControlsMessages messages = new();
+
     private int listening = -1;
     private long listeningSince;
     private int shownVersion = -1;
@@ -67,7 +73,7 @@ public sealed class ControlsOptions : Component, IUpdatable
     {
         listening = index;
         listeningSince = Runtime.Time.FrameCount;
-        message!.Text = $"Press a key for {Bindings.LabelOf(keyActions[index])} (Esc keeps {KeyLabel(keyActions[index])})";
+        message!.Text = Say(ControlsMessages.Line.Listening, ActionName(keyActions[index]), KeyLabel(keyActions[index]));
         shownVersion = -1;
     }
 
@@ -76,7 +82,7 @@ public sealed class ControlsOptions : Component, IUpdatable
         listening = -1;
         Bindings.ResetToDefaults();
         Bindings.Save(Runtime.Settings);
-        message!.Text = "Every key is back on its default";
+        message!.Text = Say(ControlsMessages.Line.Reset);
     }
 
     public void Update()
@@ -139,25 +145,35 @@ public sealed class ControlsOptions : Component, IUpdatable
 
     private string KeyLabel(string action) => KeyNames.LabelOf(Bindings.KeyFor(action));
 
+    private string Say(ControlsMessages.Line line, params object[] values) =>
+        messages.Format(Runtime.Settings.GetInt(SettingKeys.Language), line, values);
+
+    /// <summary>The action's name as its row on the page shows it now.</summary>
+    private string ActionName(string action)
+    {
+        int i = Array.IndexOf(keyActions, action);
+        return keyLabels is not null && i >= 0 && i < keyLabels.Length ? keyLabels[i].Text : Bindings.LabelOf(action);
+    }
+
     private FirstPersonController? Player() => Runtime.FindWithTag(Tags.Player)?.GetComponent<FirstPersonController>();
 
     private void Rebind(string action, string key)
     {
         if (key == "escape")
         {
-            message!.Text = $"{Bindings.LabelOf(action)} stays on {KeyLabel(action)}";
+            message!.Text = Say(ControlsMessages.Line.Kept, ActionName(action), KeyLabel(action));
             return;
         }
 
         string old = KeyLabel(action);
         RebindResult result = Bindings.Rebind(action, key);
-        string label = Bindings.LabelOf(action);
+        string label = ActionName(action);
         message!.Text = result.Outcome switch
         {
-            RebindOutcome.Bound => $"{label}: {KeyLabel(action)}",
-            RebindOutcome.Swapped => $"{KeyLabel(action)} was on {Bindings.LabelOf(result.OtherAction!)}, which is now on {old}",
-            RebindOutcome.Unchanged => $"{label} is already on {old}",
-            _ => KeyBindings.IsReserved(key) ? $"{KeyNames.LabelOf(key)} is kept for the menus and the window" : "That key cannot be used",
+            RebindOutcome.Bound => Say(ControlsMessages.Line.Bound, label, KeyLabel(action)),
+            RebindOutcome.Swapped => Say(ControlsMessages.Line.Swapped, KeyLabel(action), ActionName(result.OtherAction!), old),
+            RebindOutcome.Unchanged => Say(ControlsMessages.Line.Unchanged, label, old),
+            _ => KeyBindings.IsReserved(key) ? Say(ControlsMessages.Line.Reserved, KeyNames.LabelOf(key)) : Say(ControlsMessages.Line.Unknown),
         };
         Bindings.Save(Runtime.Settings);
     }

@@ -4,6 +4,7 @@ using Hollow.Engine.Core;
 using Hollow.Engine.Input;
 using Hollow.Engine.Ui;
 using Hollow.Game.Foundation;
+using Hollow.Game.Menus;
 using Hollow.Game.Player;
 
 namespace Hollow.Content.Building.Hud;
@@ -39,6 +40,7 @@ internal static class HudControlsPageBuilder
         Localize.Text(invert.GetComponentInChildren<UiText>()!, "controls.invert");
 
         var buttons = new UiButton[bindings.Count];
+        var labels = new UiText[bindings.Count];
         var actions = new string[bindings.Count];
         for (int i = 0; i < bindings.Count; i++)
         {
@@ -48,6 +50,7 @@ internal static class HudControlsPageBuilder
             UiText label = UiBuilder.CreateText(page, action + "KeyLabel", bindings.LabelOf(action), BodySize, UiAnchor.Top, new Vector2(x - 80f, y), new Vector2(200f, 34f));
             label.HorizontalAlign = UiHorizontalAlign.Left;
             Localize.Text(label, "controls.action." + action.ToLowerInvariant());
+            labels[i] = label;
             buttons[i] = UiBuilder.CreateButton(page, action + "KeyButton", KeyNames.LabelOf(bindings.KeyFor(action)), UiAnchor.Top, new Vector2(x + 110f, y), new Vector2(140f, 34f));
             Localize.Fixed(LabelOf(buttons[i]));
             actions[i] = action;
@@ -73,7 +76,31 @@ internal static class HudControlsPageBuilder
         controls.message = message;
         controls.keyButtons = buttons;
         controls.keyActions = actions;
+        controls.keyLabels = labels;
+        controls.messages = Messages();
         return controls;
+    }
+
+    /// <summary>The rebinding lines in every language, from the wordings "controls.say.*".</summary>
+    private static ControlsMessages Messages()
+    {
+        var messages = new ControlsMessages();
+        WordingTable table = Wordings.Table;
+        foreach (ControlsMessages.Line line in Enum.GetValues<ControlsMessages.Line>())
+        {
+            string key = "controls.say." + line.ToString().ToLowerInvariant();
+            if (!table.Contains(key))
+            {
+                continue;
+            }
+
+            for (int language = 0; language < GameLanguages.Count; language++)
+            {
+                messages.Set(language, line, table.Get(key, language));
+            }
+        }
+
+        return messages;
     }
 
     private static UiText LabelOf(UiButton button) => button.GetComponentInChildren<UiText>()!;

@@ -105,6 +105,22 @@ public sealed class ControlsOptionsTests : IDisposable
         Assert.Equal(KeyNames.LabelOf(useKey), Shown(KeyButton(page, PlayerKeys.Use)));
     }
 
+    [Theory]
+    [InlineData(0, "Pick up: K")]
+    [InlineData(1, "Поднять: K")]
+    [InlineData(4, "Aufheben: K")]
+    public void The_line_after_a_rebinding_is_in_the_chosen_language(int language, string expected)
+    {
+        settings.SetInt(SettingKeys.Language, language);
+        ControlsOptions page = Start();
+        Assert.True(KeyButton(page, PlayerKeys.Pick).Click());
+        Step();
+
+        Tap("k");
+
+        Assert.Equal(expected, page.message!.Text);
+    }
+
     [Fact]
     public void Default_keys_puts_every_action_back_and_stores_it()
     {
