@@ -106,6 +106,12 @@ public sealed class DesktopHost
 
             DesktopInput.Feed(runtime);
             UiNavigationFeed.Feed(runtime.Input.Virtual);
+            if (options.Driver is { } driver)
+            {
+                driver.BeforeFrame(frameSeconds);
+                last |= driver.Finished;
+            }
+
             runtime.Step(frameSeconds);
             audio.Update();
             last |= runtime.QuitRequested;
@@ -129,7 +135,7 @@ public sealed class DesktopHost
             previous = now;
         }
 
-        recorder?.AddTo(options.Bench!);
+        recorder?.AddTo(options.Bench!, framesPerSecond: true);
         return exitCode;
     }
 }
