@@ -41,6 +41,22 @@ public class SceneFlowTests
     }
 
     [Fact]
+    public void The_splash_title_comes_up_and_goes_again_before_the_menu()
+    {
+        using var world = new MenuWorld();
+        world.Open(SceneNames.Splash);
+        UiText title = world.Find("Title").GetComponent<UiText>()!;
+        float full = title.Color.A;
+
+        world.Step(2);
+        Assert.True(title.Color.A < full * 0.1f);
+        world.Step(88);
+        Assert.Equal(full, title.Color.A);
+        world.Step(80);
+        Assert.True(title.Color.A < full * 0.5f);
+    }
+
+    [Fact]
     public void A_splash_opened_after_180_frames_opens_the_menu_in_its_first_frame()
     {
         using var world = new MenuWorld();
