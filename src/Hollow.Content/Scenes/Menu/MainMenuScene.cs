@@ -17,7 +17,7 @@ namespace Hollow.Content.Scenes.Menu;
 public static class MainMenuScene
 {
     private static readonly Vector2 MenuButtonSize = new(340f, 62f);
-    private static readonly Vector2 WindowOffset = new(250f, 50f);
+    private static readonly Vector2 WindowOffset = new(250f, 30f);
     private static readonly Vector2 WindowSize = new(740f, 560f);
     private static readonly Vector2 LevelButtonSize = new(116f, 96f);
     private static readonly Vector2 LanguageButtonSize = new(130f, 50f);
