@@ -289,6 +289,24 @@ public class ADSControlTests
         Assert.Equal(0f, world.TimeScale);
     }
 
+    [Fact]
+    public void A_card_and_a_banner_on_the_screen_allocate_nothing_per_frame()
+    {
+        using var world = new AdsWorld(Quick(), hasWindow: true);
+        world.LoadEverything();
+        ADSControl.ShowSimpleAd(world.Runtime);
+        world.Runtime.Input.Keys.SetButton("w", true, InputSource.Device);
+        world.Settle();
+        world.Step(120);
+        Assert.True(world.Screen.IsShowingCard);
+        Assert.True(world.Values.banner!.IsShown);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Step(300);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     public enum Notice
     {
         Opened,
