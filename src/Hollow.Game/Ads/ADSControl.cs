@@ -62,9 +62,6 @@ public sealed partial class ADSControl : Component, IUpdatable
         internal bool AddressRead { get; set; }
     }
 
-    /// <summary>Interstitials made by this controller.</summary>
-    public int InterstitialRequests { get; private set; }
-
     public static RunValues Shared(GameRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
@@ -192,7 +189,6 @@ public sealed partial class ADSControl : Component, IUpdatable
 
         IInterstitialAd ad = Runtime.Ads.InterstitialAndBanner.CreateInterstitial(adUnitId);
         values.interstitial = ad;
-        InterstitialRequests++;
 
         // Heard before the load starts, so that a load failing at once is not missed.
         ad.FailedToLoad += HandleOnAdFailedToLoad;
