@@ -217,6 +217,37 @@ public class SceneFlowTests
     }
 
     [Fact]
+    public void The_mouse_alone_goes_from_the_menu_through_the_options_and_the_level_select_into_loading()
+    {
+        using var world = new MenuWorld();
+        world.Open(SceneNames.MainMenu);
+        world.Step();
+
+        Click(world, world.Button("OptionsButton"));
+        Assert.True(world.Find("OptionsWindow").ActiveSelf);
+        Click(world, world.Button("Language8"));
+        Assert.Equal(GameLanguages.Polish, world.Settings.GetInt(SettingKeys.Language));
+        Click(world, world.Button("BackButton"));
+        Assert.False(world.Scene.FindIncludingHidden("OptionsWindow")!.ActiveSelf);
+
+        Click(world, world.Button("PlayButton"));
+        Assert.Equal("Wybierz dom", world.Find("LevelSelectWindow").Transform.Find("Title")!.GameObject.GetComponent<UiText>()!.Text);
+        Click(world, world.Button("Level1"));
+        Assert.Equal(SceneNames.Loading, world.SceneName);
+    }
+
+    /// <summary>Presses and lets go of the left mouse button over the middle of a button, a frame each.</summary>
+    private static void Click(MenuWorld world, UiButton button)
+    {
+        ScreenRect rect = button.GetScreenRect();
+        world.Runtime.Input.PointerPosition = new System.Numerics.Vector2(rect.X + (rect.Width * 0.5f), rect.Y + (rect.Height * 0.5f));
+        world.Runtime.Input.PointerHeld = true;
+        world.Step();
+        world.Runtime.Input.PointerHeld = false;
+        world.Step();
+    }
+
+    [Fact]
     public void Choosing_a_language_with_the_keyboard_shows_every_label_in_it_at_once()
     {
         using var world = new MenuWorld();

@@ -84,9 +84,12 @@ public class CrosshairTests
         world.Built.Enemy.SetActive(false);
         GameObject padlock = world.Tagged(Tags.Lock).OrderBy(l => Vector3.Distance(l.Transform.Position, player.Transform.Position)).First();
         DoorContrScript door = padlock.GetComponentInParent<DoorContrScript>()!;
-        Vector3 center = door.GetComponentInParent<EnemyOpenDoor>()!.Transform.Position;
+        EnemyOpenDoor trigger = door.GetComponentInParent<EnemyOpenDoor>()!;
+        Vector3 center = trigger.Transform.Position;
         Vector3 toLock = padlock.Transform.Position - center;
-        Vector3 along = MathF.Abs(toLock.X) > MathF.Abs(toLock.Z) ? new Vector3(MathF.Sign(toLock.X), 0, 0) : new Vector3(0, 0, MathF.Sign(toLock.Z));
+        // The door's trigger reaches three cells along the passage; the padlock hangs on the side it faces.
+        Vector3 reach = trigger.GetComponent<BoxCollider>()!.Size;
+        Vector3 along = reach.X > reach.Z ? new Vector3(MathF.Sign(toLock.X), 0, 0) : new Vector3(0, 0, MathF.Sign(toLock.Z));
         Vector3 across = new(MathF.Abs(along.Z), 0f, MathF.Abs(along.X));
         player.Transform.Position = (center + (along * 1.3f)) with { Y = player.Transform.Position.Y };
         world.Step(2);
