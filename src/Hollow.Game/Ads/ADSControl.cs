@@ -14,7 +14,8 @@ namespace Hollow.Game.Ads;
 /// <para>
 /// The services tell the controller on threads of their own when a full-screen ad opens or closes; it queues
 /// what it hears and acts in its frame step, on the main thread. Every full-screen ad, interstitial or video,
-/// stops game time and silences the master volume while it covers the screen, and both come back when it goes.
+/// stops game time and silences the master volume while it covers the screen; when it goes the volume is full again
+/// and game time runs as it did before (an in-game window still open keeps it stopped).
 /// An interstitial that fails to load is requested again after a while.
 /// </para>
 /// </summary>
