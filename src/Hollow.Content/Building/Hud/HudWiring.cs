@@ -18,6 +18,9 @@ internal static class HudWiring
         schemes.swipeControls = hud.SwipeControls;
         schemes.joystickControls = hud.JoystickControls;
         ui.controlType = schemes;
+        LookCapture capture = hud.Canvas.GameObject.AddComponent<LookCapture>();
+        capture.ui = ui;
+        capture.player = player;
         ui.sensitivitySlider = hud.SensitivitySlider;
         ui.soundVolumeSlider = hud.SoundVolumeSlider;
         ui.musicVolumeSlider = hud.MusicVolumeSlider;
