@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Hollow.Engine.Ads;
 using Hollow.Engine.Core;
+using Hollow.Engine.Ui;
 using Hollow.Game.Foundation;
 
 namespace Hollow.Game.Ads;
@@ -234,7 +235,10 @@ public sealed partial class ADSControl : Component, IUpdatable
 
         adUnitId = settings.AdUnitId;
         videoGameId = settings.VideoGameId;
+        // A gamepad's A and B (and the keys that stand for them) close a card too.
         Runtime.Ads.Screen.AddCloseButton(InputNames.Jump);
+        Runtime.Ads.Screen.AddCloseButton(UiNavigationActions.Submit);
+        Runtime.Ads.Screen.AddCloseButton(UiNavigationActions.Cancel);
         StartRoutine(CheckAdSwitch());
     }
 

@@ -3,6 +3,7 @@ using Hollow.Engine.Physics;
 using Hollow.Engine.Ui;
 using Hollow.Game.Foundation;
 using Hollow.Game.Level;
+using Hollow.Game.Menus;
 using Hollow.Game.Player;
 
 namespace Hollow.Game.Ui;
@@ -26,6 +27,10 @@ public sealed class CrosshairScript : Component, ILateUpdatable
     public UiImage? ringImage;
     public GameObject? lockedNotice;
     public UiText? lockedLabel;
+
+    /// <summary>The wordings of the two notices in every language; the label takes the one it shows.</summary>
+    public LocalScript? lockedWording;
+    public LocalScript? lockedWithKeyWording;
     public UiColor usableColor = new(0.98f, 0.9f, 0.62f);
     public UiColor lockedColor = new(0.95f, 0.45f, 0.35f);
 
@@ -46,6 +51,7 @@ public sealed class CrosshairScript : Component, ILateUpdatable
         {
             now = player.hasKey ? CrosshairState.LockedWithKey : CrosshairState.Locked;
         }
+
         if (now == state)
         {
             return;
@@ -62,7 +68,15 @@ public sealed class CrosshairScript : Component, ILateUpdatable
         lockedNotice?.SetActive(locked);
         if (locked && lockedLabel is not null)
         {
-            lockedLabel.Text = now == CrosshairState.Locked ? LockedText : LockedWithKeyText;
+            LocalScript? wording = now == CrosshairState.Locked ? lockedWording : lockedWithKeyWording;
+            if (wording is not null && lockedLabel.GetComponent<LocalScript>() is { } local)
+            {
+                local.CopyWordings(wording);
+            }
+            else
+            {
+                lockedLabel.Text = now == CrosshairState.Locked ? LockedText : LockedWithKeyText;
+            }
         }
     }
 

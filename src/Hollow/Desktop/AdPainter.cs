@@ -139,7 +139,7 @@ internal sealed class AdPainter : IDisposable
             UiPaint.Outline(UiShape.Rounded, close, 10f * scale, OutlineWidth * scale, Ink);
             UiTextPainter.Draw(f, "Close  X", close, BodySize * scale, Ink, UiHorizontalAlign.Center, UiVerticalAlign.Middle, wrap: false);
             var hint = new ScreenRect(close.X - (200f * scale), close.Bottom + (8f * scale), close.Width + (200f * scale), SmallSize * scale);
-            UiTextPainter.Draw(f, "or press Enter, Escape or A", hint, SmallSize * scale, new Color(170, 162, 154, 255), UiHorizontalAlign.Right, UiVerticalAlign.Top, wrap: false);
+            UiTextPainter.Draw(f, "or press Enter, Escape, A or B", hint, SmallSize * scale, new Color(170, 162, 154, 255), UiHorizontalAlign.Right, UiVerticalAlign.Top, wrap: false);
         }
         else
         {

@@ -61,6 +61,7 @@ public sealed class DesktopHost
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
+            runtime.UrlOpener ??= new SystemUrlOpener();
             Raylib.SetWindowMinSize(MinWidth, MinHeight);
             using var audio = new RaylibAudioDevice(runtime.Log);
             runtime.Audio.Device = audio;
@@ -105,6 +106,12 @@ public sealed class DesktopHost
 
             DesktopInput.Feed(runtime);
             UiNavigationFeed.Feed(runtime.Input.Virtual);
+            if (options.Driver is { } driver)
+            {
+                driver.BeforeFrame(frameSeconds);
+                last |= driver.Finished;
+            }
+
             runtime.Step(frameSeconds);
             audio.Update();
             last |= runtime.QuitRequested;
@@ -128,7 +135,7 @@ public sealed class DesktopHost
             previous = now;
         }
 
-        recorder?.AddTo(options.Bench!);
+        recorder?.AddTo(options.Bench!, framesPerSecond: true);
         return exitCode;
     }
 }

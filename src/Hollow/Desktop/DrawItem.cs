@@ -6,13 +6,12 @@ namespace Hollow.Desktop;
 /// <summary>One batch to draw in a view: a part of a renderer's mesh with its box in the world.</summary>
 internal struct DrawItem
 {
-    public DrawItem(MeshRenderer renderer, MeshParts parts, int part, Matrix4x4 world)
+    public DrawItem(MeshRenderer renderer, MeshParts parts, int part, Matrix4x4 world, Bounds local)
     {
         Renderer = renderer;
         Parts = parts;
         Part = part;
         World = world;
-        Bounds local = parts.Bounds[part];
         Center = Vector3.Transform(local.Center, world);
 
         // The box round the turned and scaled local box.

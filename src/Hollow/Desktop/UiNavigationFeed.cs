@@ -26,24 +26,28 @@ public static class UiNavigationFeed
             return;
         }
 
-        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        bool tab = Raylib.IsKeyDown(KeyboardKey.Tab);
+        bool shift = Key(KeyboardKey.LeftShift) || Key(KeyboardKey.RightShift);
+        bool tab = Key(KeyboardKey.Tab);
         int pad = FirstGamepad();
         Vector2 stick = pad < 0 ? Vector2.Zero : new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
 
         Set(input, UiNavigationActions.Next, tab && !shift);
         Set(input, UiNavigationActions.Previous, tab && shift);
-        Set(input, UiNavigationActions.Up, Raylib.IsKeyDown(KeyboardKey.Up) || Pad(pad, GamepadButton.LeftFaceUp) || stick.Y < -StickThreshold);
-        Set(input, UiNavigationActions.Down, Raylib.IsKeyDown(KeyboardKey.Down) || Pad(pad, GamepadButton.LeftFaceDown) || stick.Y > StickThreshold);
-        Set(input, UiNavigationActions.Left, Raylib.IsKeyDown(KeyboardKey.Left) || Pad(pad, GamepadButton.LeftFaceLeft) || stick.X < -StickThreshold);
-        Set(input, UiNavigationActions.Right, Raylib.IsKeyDown(KeyboardKey.Right) || Pad(pad, GamepadButton.LeftFaceRight) || stick.X > StickThreshold);
-        Set(input, UiNavigationActions.Submit, Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter) || Pad(pad, GamepadButton.RightFaceDown));
-        Set(input, UiNavigationActions.Cancel, Raylib.IsKeyDown(KeyboardKey.Escape) || Pad(pad, GamepadButton.RightFaceRight));
+        Set(input, UiNavigationActions.Up, Key(KeyboardKey.Up) || Pad(pad, GamepadButton.LeftFaceUp) || stick.Y < -StickThreshold);
+        Set(input, UiNavigationActions.Down, Key(KeyboardKey.Down) || Pad(pad, GamepadButton.LeftFaceDown) || stick.Y > StickThreshold);
+        Set(input, UiNavigationActions.Left, Key(KeyboardKey.Left) || Pad(pad, GamepadButton.LeftFaceLeft) || stick.X < -StickThreshold);
+        Set(input, UiNavigationActions.Right, Key(KeyboardKey.Right) || Pad(pad, GamepadButton.LeftFaceRight) || stick.X > StickThreshold);
+        Set(input, UiNavigationActions.Submit, Key(KeyboardKey.Enter) || Key(KeyboardKey.KpEnter) || Pad(pad, GamepadButton.RightFaceDown));
+        Set(input, UiNavigationActions.Cancel, Key(KeyboardKey.Escape) || Pad(pad, GamepadButton.RightFaceRight));
     }
 
     private static void Set(VirtualInput input, string action, bool held) => input.SetButton(action, held, InputSource.Device);
 
-    private static bool Pad(int pad, GamepadButton button) => pad >= 0 && Raylib.IsGamepadButtonDown(pad, button);
+    // A tap shorter than a frame is still seen: pressed this frame counts as held for it.
+    private static bool Key(KeyboardKey key) => Raylib.IsKeyDown(key) || Raylib.IsKeyPressed(key);
+
+    private static bool Pad(int pad, GamepadButton button) =>
+        pad >= 0 && (Raylib.IsGamepadButtonDown(pad, button) || Raylib.IsGamepadButtonPressed(pad, button));
 
     private static int FirstGamepad()
     {

@@ -11,4 +11,7 @@ public sealed class HostOptions
 
     /// <summary>A PNG of the last frame is saved here before quitting (window only).</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Plays the game through its input before each frame (the bot); the host stops when it is done.</summary>
+    public Autoplay.IFrameDriver? Driver { get; init; }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hollow.Content.Localization;
 using Hollow.Engine.Core;
 using Hollow.Engine.Input;
 using Hollow.Engine.Rendering;
@@ -18,7 +19,7 @@ internal static class HudBuilder
 
     private static readonly UiColor IconTint = new(0.95f, 0.85f, 0.55f);
 
-    public static HudWidgets Build(Scene scene, RenderTexture minimap, string objective, string tasks)
+    public static HudWidgets Build(Scene scene, RenderTexture minimap, string objective, string[] tasks)
     {
         Canvas canvas = UiBuilder.CreateCanvas(scene, ObjectNames.Canvas);
         Transform root = canvas.Transform;
@@ -76,6 +77,7 @@ internal static class HudBuilder
         UiButton unhide = Icon(root, "UnhideButton", UiIcons.Unhide, UiAnchor.BottomRight, HudLayout.Hide, HudLayout.ActionSize, "q");
         UiButton eat = Icon(root, "EatButton", UiIcons.Food, UiAnchor.BottomRight, HudLayout.Eat, HudLayout.ActionSize, "r");
         UiText counter = UiBuilder.CreateText(eat.Transform, "FoodCount", "0", CounterSize, UiAnchor.TopRight, new Vector2(6f, -6f), new Vector2(40f, 30f));
+        Localize.Fixed(counter);
         UiButton activate = Icon(root, "ActivateButton", UiIcons.Activate, UiAnchor.BottomRight, HudLayout.Activate, HudLayout.ActionSize, "x");
         UiButton deactivate = Icon(root, "DeactivateButton", UiIcons.Deactivate, UiAnchor.BottomRight, HudLayout.Activate, HudLayout.ActionSize, "x");
 
@@ -145,8 +147,9 @@ internal static class HudBuilder
             string hint = keys[0].Length == 1 ? keys[0].ToUpperInvariant() : string.Empty;
             if (hint.Length > 0)
             {
-                UiBuilder.CreateText(button.Transform, "KeyHint", hint, LabelSize, UiAnchor.BottomRight, new Vector2(4f, 4f), new Vector2(26f, 26f))
-                    .Color = UiTheme.TextDim;
+                UiText keyHint = UiBuilder.CreateText(button.Transform, "KeyHint", hint, LabelSize, UiAnchor.BottomRight, new Vector2(4f, 4f), new Vector2(26f, 26f));
+                keyHint.Color = UiTheme.TextDim;
+                Localize.Fixed(keyHint);
             }
         }
 
