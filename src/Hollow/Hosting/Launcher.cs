@@ -1,6 +1,7 @@
 using Hollow.Content.Audio;
 using Hollow.Content.Building.Staging;
 using Hollow.Content.Levels;
+using Hollow.Content.Localization;
 using Hollow.Content.Scenes;
 using Hollow.Desktop;
 using Hollow.Engine.Ads;
@@ -52,6 +53,11 @@ public static class Launcher
             return RunGame(options, output, error);
         }
         catch (LevelFormatException e)
+        {
+            error.WriteLine($"{Name}: {e.Message}");
+            return ExitCodes.Failure;
+        }
+        catch (WordingFormatException e)
         {
             error.WriteLine($"{Name}: {e.Message}");
             return ExitCodes.Failure;
