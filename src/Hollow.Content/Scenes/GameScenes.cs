@@ -20,10 +20,12 @@ public static class GameScenes
     public static void Register(GameRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        PlayerKeys.Install(runtime);
         runtime.Scenes.Register(SceneNames.Splash, SplashScene.Build);
         runtime.Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
         runtime.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
         runtime.Scenes.Register(PlainRoom, PlainRoomScene.Build);
+        runtime.Scenes.Register(BrightnessScene.Name, scene => BrightnessScene.Build(scene, FirstScene));
         for (int level = SceneNames.FirstLevel; level <= SceneNames.LastLevel; level++)
         {
             int number = level;

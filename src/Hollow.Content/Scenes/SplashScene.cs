@@ -21,8 +21,11 @@ public static class SplashScene
         UiBuilder.CreateImage(root, "Black", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, new UiColor(0.008f, 0.006f, 0.01f));
         UiText title = MenuWidgets.FixedText(root, "Title", "HOLLOW", 150f, UiAnchor.Center, new Vector2(0f, -40f), new Vector2(900f, 180f));
         title.Color = MenuWidgets.TitleRed;
-        UiBuilder.CreateImage(root, "Rule", UiAnchor.Center, new Vector2(0f, 56f), new Vector2(420f, 3f), MenuWidgets.TitleRed.WithAlpha(0.7f));
+        UiImage rule = UiBuilder.CreateImage(root, "Rule", UiAnchor.Center, new Vector2(0f, 56f), new Vector2(420f, 3f), MenuWidgets.TitleRed.WithAlpha(0.7f));
         UiText advice = MenuWidgets.Text(root, "Advice", "splash.advice", 26f, UiAnchor.Center, new Vector2(0f, 110f), new Vector2(900f, 40f));
         advice.Color = UiTheme.TextDim;
+        SplashFade fade = splash.AddComponent<SplashFade>();
+        fade.Texts = [title, advice];
+        fade.Images = [rule];
     }
 }

@@ -168,6 +168,7 @@ public sealed class GameRuntime : IDisposable
     public void Step(float realSeconds)
     {
         Time.BeginFrame(realSeconds);
+        Input.BeginFrame();
         Ads.Update(Time.UnscaledDeltaTime, Input, ScreenWidth, ScreenHeight);
         Lifecycle.FlushCreated();
         Ui.Dispatch();

@@ -1,5 +1,8 @@
 using Hollow.Engine.Core;
+using Hollow.Engine.Physics;
 using Hollow.Engine.Ui;
+using Hollow.Game.Foundation;
+using Hollow.Game.Level;
 using Hollow.Game.Menus;
 using Hollow.Game.Player;
 
@@ -13,6 +16,9 @@ namespace Hollow.Game.Ui;
 /// </summary>
 public sealed class CrosshairScript : Component, ILateUpdatable
 {
+    /// <summary>How far off a locked door in view is told to be locked; farther than a door can be worked from.</summary>
+    public const float NoticeReach = 4.5f;
+
     public const string LockedText = "Locked. The key is somewhere in the house.";
     public const string LockedWithKeyText = "Locked. Aim at the padlock to open it with the key.";
 
@@ -28,6 +34,8 @@ public sealed class CrosshairScript : Component, ILateUpdatable
     public UiColor usableColor = new(0.98f, 0.9f, 0.62f);
     public UiColor lockedColor = new(0.95f, 0.45f, 0.35f);
 
+    private static readonly LayerMask DoorMask = LayerMask.GetMask(LayerNames.DoorMain);
+
     /// <summary>What the view rests on, as last shown.</summary>
     public CrosshairState state = CrosshairState.Nothing;
 
@@ -39,6 +47,11 @@ public sealed class CrosshairScript : Component, ILateUpdatable
         }
 
         CrosshairState now = StateOf(player);
+        if (now == CrosshairState.Nothing && LockedDoorFarther(player))
+        {
+            now = player.hasKey ? CrosshairState.LockedWithKey : CrosshairState.Locked;
+        }
+
         if (now == state)
         {
             return;
@@ -92,6 +105,20 @@ public sealed class CrosshairScript : Component, ILateUpdatable
         }
 
         return player.hasKey ? CrosshairState.LockedWithKey : CrosshairState.Locked;
+    }
+
+    /// <summary>A locked door further along the view than the player can reach.</summary>
+    private bool LockedDoorFarther(FirstPersonController viewer)
+    {
+        if (viewer.isHidden || viewer.isCaught || viewer.levelWon)
+        {
+            return false;
+        }
+
+        Hollow.Engine.Rendering.Ray ray = viewer.viewRay;
+        return Runtime.Physics.Raycast(ray.Origin, ray.Direction, NoticeReach, DoorMask, out RaycastHit hit)
+            && hit.GameObject.CompareTag(Tags.Door)
+            && hit.GameObject.GetComponent<DoorContrScript>() is { isUnlocked: false };
     }
 
     protected override void Start()

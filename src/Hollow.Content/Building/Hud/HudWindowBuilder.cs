@@ -2,6 +2,8 @@ using System.Numerics;
 using Hollow.Content.Localization;
 using Hollow.Engine.Core;
 using Hollow.Engine.Ui;
+using Hollow.Game.Foundation;
+using Hollow.Game.Player;
 
 namespace Hollow.Content.Building.Hud;
 
@@ -29,7 +31,7 @@ internal static class HudWindowBuilder
         Localize.Text(UiBuilder.CreateText(notice.Transform, "Text", string.Empty, NoticeSize, UiAnchor.Stretch, Vector2.Zero, new Vector2(-24f, -8f)), objective);
         notice.GetComponent<UiImage>()!.RaycastTarget = false;
 
-        GameObject options = Window(root, "OptionsWindow", "hud.options.title", out UiButton closeOptions, "p");
+        GameObject options = Window(root, "OptionsWindow", "hud.options.title", out UiButton closeOptions, PlayerKeys.Options);
         UiSlider sensitivity = SliderRow(options.Transform, "Look speed", "hud.options.look_speed", 0, 0f, 40f);
         UiSlider sound = SliderRow(options.Transform, "Sound", "hud.options.sound", 1, 0f, 1f);
         UiSlider music = SliderRow(options.Transform, "Music", "hud.options.music", 2, 0f, 1f);
@@ -41,11 +43,13 @@ internal static class HudWindowBuilder
         UiButton restart = Button(options.Transform, "RestartButton", "hud.restart", UiAnchor.Bottom, new Vector2(-110f, -24f), new Vector2(ButtonWidth, ButtonHeight));
         UiButton menu = Button(options.Transform, "MenuButton", "hud.menu", UiAnchor.Bottom, new Vector2(110f, -24f), new Vector2(ButtonWidth, ButtonHeight));
 
-        GameObject tasksWindow = Window(root, "TasksWindow", "hud.tasks.title", out UiButton closeTasks, "tab");
+        GameObject tasksWindow = Window(root, "TasksWindow", "hud.tasks.title", out UiButton closeTasks, PlayerKeys.Tasks);
         Body(tasksWindow.Transform, tasks);
 
-        GameObject help = Window(root, "HelpWindow", "hud.help.title", out UiButton closeHelp, "f1");
-        Body(help.Transform, LevelTexts.Help).FontSize = HelpSize;
+        GameObject help = Window(root, "HelpWindow", "hud.help.title", out UiButton closeHelp, PlayerKeys.Help);
+        UiText helpBody = Body(help.Transform, LevelTexts.Help);
+        helpBody.FontSize = HelpSize;
+        helpBody.GameObject.AddComponent<ControlsHelp>();
 
         GameObject caught = Window(root, "GameOverWindow", "hud.caught.title", out _, null);
         Body(caught.Transform, "hud.caught.body");
@@ -64,7 +68,7 @@ internal static class HudWindowBuilder
     }
 
     /// <summary>A centred window with its title; <paramref name="close"/> is its close button, when it has one.</summary>
-    private static GameObject Window(Transform root, string name, string titleKey, out UiButton close, string? closeKey)
+    private static GameObject Window(Transform root, string name, string titleKey, out UiButton close, string? closeAction)
     {
         UiImage panel = UiBuilder.CreatePanel(root, name, UiAnchor.Center, Vector2.Zero, HudLayout.WindowSize);
         panel.Color = UiTheme.PanelDeep;
@@ -75,14 +79,16 @@ internal static class HudWindowBuilder
         close = UiBuilder.CreateIconButton(panel.Transform, "CloseButton", UiIcons.Close, UiAnchor.TopRight, new Vector2(-16f, 16f), 56f);
         // The keyboard and gamepad move between the window's buttons; "back" closes it where it can be closed.
         UiFocusScope focus = panel.GameObject.AddComponent<UiFocusScope>();
-        if (closeKey is null)
+        if (closeAction is null)
         {
             close.GameObject.SetActive(false);
         }
         else
         {
             focus.CancelButton = close;
-            close.GameObject.AddComponent<UiShortcut>().Keys = [closeKey];
+            UiShortcut shortcut = close.GameObject.AddComponent<UiShortcut>();
+            shortcut.Action = closeAction;
+            shortcut.Keys = [PlayerKeys.PadButtonOf(closeAction)];
         }
 
         return panel.GameObject;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hollow.Content.Audio;
 using Hollow.Content.Building.Staging;
+using Hollow.Content.Localization;
 using Hollow.Engine.Audio;
 using Hollow.Engine.Core;
 using Hollow.Engine.Ui;
@@ -17,7 +18,7 @@ namespace Hollow.Content.Scenes.Menu;
 public static class MainMenuScene
 {
     private static readonly Vector2 MenuButtonSize = new(340f, 62f);
-    private static readonly Vector2 WindowOffset = new(250f, 50f);
+    private static readonly Vector2 WindowOffset = new(250f, 30f);
     private static readonly Vector2 WindowSize = new(740f, 560f);
     private static readonly Vector2 LevelButtonSize = new(116f, 96f);
     private static readonly Vector2 LanguageButtonSize = new(130f, 50f);
@@ -185,8 +186,7 @@ public static class MainMenuScene
         Label(t, "MusicLabel", "menu.options.music", new Vector2(-250f, 100f));
         music = UiBuilder.CreateSlider(t, "MusicSlider", UiAnchor.Top, new Vector2(30f, 108f), new Vector2(300f, 26f), 0f, 1f, 1f);
         mute = UiBuilder.CreateToggle(t, "MuteToggle", string.Empty, UiAnchor.Top, new Vector2(290f, 100f), new Vector2(170f, 40f));
-        UiText muteLabel = mute.GetComponentInChildren<UiText>()!;
-        Localize(muteLabel, "menu.options.mute");
+        Localize.Text(mute.GetComponentInChildren<UiText>()!, "menu.options.mute");
 
         Label(t, "LanguageLabel", "menu.options.language", new Vector2(-250f, 170f));
         languages = new UiButton[GameLanguages.Count];
@@ -242,6 +242,4 @@ public static class MainMenuScene
         UiText label = MenuWidgets.Text(window, name, key, 26f, UiAnchor.Top, offset, new Vector2(220f, 40f));
         label.HorizontalAlign = UiHorizontalAlign.Left;
     }
-
-    private static void Localize(UiText text, string key) => Localization.Localize.Text(text, key);
 }

@@ -417,12 +417,9 @@ public sealed class PlayerBot : IFrameDriver
         // Stand in front of the padlock's face, then look at it and press the lock button.
         Vector3 center = trigger.Transform.Position;
         Vector3 toLock = padlock.Transform.Position - center;
-
-        // The trigger is longest through the doorway; the padlock sits on one face of the leaf, a few centimetres
-        // out of the wall, and off the middle across the opening by more than that.
-        Vector3 size = trigger.GetComponent<BoxCollider>()!.Size;
-        Vector3 through = size.X > size.Z ? Vector3.UnitX : Vector3.UnitZ;
-        Vector3 along = through * MathF.Sign(Vector3.Dot(toLock, through));
+        // The trigger reaches three cells along the passage; the padlock hangs on the side of it the leaf faces.
+        Vector3 reach = trigger.GetComponent<BoxCollider>()!.Size;
+        Vector3 along = reach.X > reach.Z ? new Vector3(MathF.Sign(toLock.X), 0, 0) : new Vector3(0, 0, MathF.Sign(toLock.Z));
         while (!door.isUnlocked)
         {
             foreach (bool frame in WalkTo(center + (along * 1.3f)))

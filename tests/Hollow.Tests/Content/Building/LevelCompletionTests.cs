@@ -95,12 +95,9 @@ public class LevelCompletionTests
         var trigger = door.GetComponentInParent<EnemyOpenDoor>()!;
         Vector3 center = trigger.Transform.Position;
         Vector3 toLock = padlock.Transform.Position - center;
-
-        // The trigger is longest through the doorway; the padlock sits on one face of the leaf, a few centimetres
-        // out of the wall, and off the middle across the opening by more than that.
-        Vector3 size = trigger.GetComponent<BoxCollider>()!.Size;
-        Vector3 through = size.X > size.Z ? Vector3.UnitX : Vector3.UnitZ;
-        Vector3 along = through * MathF.Sign(Vector3.Dot(toLock, through));
+        // The door's trigger reaches three cells along the passage; the padlock hangs on the side it faces.
+        Vector3 reach = trigger.GetComponent<BoxCollider>()!.Size;
+        Vector3 along = reach.X > reach.Z ? new Vector3(MathF.Sign(toLock.X), 0, 0) : new Vector3(0, 0, MathF.Sign(toLock.Z));
         Assert.True(bot.WalkTo(center + (along * 1.3f)), bot.LastFailure);
         for (int frame = 0; frame < 30 && !door.isUnlocked; frame++)
         {

@@ -16,7 +16,7 @@ public class WordingsTests
     /// <summary>The menus, and a level of each kind of goal (their interfaces differ only by the goal).</summary>
     public static TheoryData<string> Scenes() =>
     [
-        SceneNames.Splash, SceneNames.MainMenu, SceneNames.Loading, "1", "2", "3", "5", "8", "15",
+        SceneNames.Splash, SceneNames.MainMenu, SceneNames.Loading, "1", "2", "3", "5", "8", "15", Hollow.Content.Scenes.BrightnessScene.Name,
     ];
 
     [SkippableTheory]

@@ -41,6 +41,22 @@ public class SceneFlowTests
     }
 
     [Fact]
+    public void The_splash_title_comes_up_and_goes_again_before_the_menu()
+    {
+        using var world = new MenuWorld();
+        world.Open(SceneNames.Splash);
+        UiText title = world.Find("Title").GetComponent<UiText>()!;
+        float full = title.Color.A;
+
+        world.Step(2);
+        Assert.True(title.Color.A < full * 0.1f);
+        world.Step(88);
+        Assert.Equal(full, title.Color.A);
+        world.Step(80);
+        Assert.True(title.Color.A < full * 0.5f);
+    }
+
+    [Fact]
     public void A_splash_opened_after_180_frames_opens_the_menu_in_its_first_frame()
     {
         using var world = new MenuWorld();
@@ -214,6 +230,37 @@ public class SceneFlowTests
         world.Tap(UiNavigationActions.Submit);
         Assert.Equal(SceneNames.Loading, world.SceneName);
         world.StepUntil(() => world.SceneName == "1", maxFrames: 1400);
+    }
+
+    [Fact]
+    public void The_mouse_alone_goes_from_the_menu_through_the_options_and_the_level_select_into_loading()
+    {
+        using var world = new MenuWorld();
+        world.Open(SceneNames.MainMenu);
+        world.Step();
+
+        Click(world, world.Button("OptionsButton"));
+        Assert.True(world.Find("OptionsWindow").ActiveSelf);
+        Click(world, world.Button("Language8"));
+        Assert.Equal(GameLanguages.Polish, world.Settings.GetInt(SettingKeys.Language));
+        Click(world, world.Button("BackButton"));
+        Assert.False(world.Scene.FindIncludingHidden("OptionsWindow")!.ActiveSelf);
+
+        Click(world, world.Button("PlayButton"));
+        Assert.Equal("Wybierz dom", world.Find("LevelSelectWindow").Transform.Find("Title")!.GameObject.GetComponent<UiText>()!.Text);
+        Click(world, world.Button("Level1"));
+        Assert.Equal(SceneNames.Loading, world.SceneName);
+    }
+
+    /// <summary>Presses and lets go of the left mouse button over the middle of a button, a frame each.</summary>
+    private static void Click(MenuWorld world, UiButton button)
+    {
+        ScreenRect rect = button.GetScreenRect();
+        world.Runtime.Input.PointerPosition = new System.Numerics.Vector2(rect.X + (rect.Width * 0.5f), rect.Y + (rect.Height * 0.5f));
+        world.Runtime.Input.PointerHeld = true;
+        world.Step();
+        world.Runtime.Input.PointerHeld = false;
+        world.Step();
     }
 
     [Fact]
