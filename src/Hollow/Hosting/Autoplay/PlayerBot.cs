@@ -32,11 +32,11 @@ public sealed class PlayerBot : IFrameDriver
     private const float RunToSpeedRatio = 1.3f;
     private const float WarnDistance = 9f;
     private const float CloseDistance = 5f;
-    private const float RetreatFrom = 11f;
-    private const float RetreatUntil = 14f;
+    private const float RetreatFrom = 14f;
+    private const float RetreatUntil = 17f;
     private const float TrailStep = 1f;
     private const float WayMeasureSeconds = 0.2f;
-    private const float LookAhead = 1.2f;
+    private const float LookAheadReach = 4f;
     private const float PlayerReach = 0.5f;
     private const float LongestWait = 120f;
     private const float KeepClear = 3.5f;
@@ -56,11 +56,11 @@ public sealed class PlayerBot : IFrameDriver
     private readonly List<HidingCam> beds = new();
     private readonly List<Vector3> refuges = new();
     private readonly List<Vector3> trail = new();
+    private readonly List<Vector3> ahead = new();
     private readonly IEnumerator<bool> play;
     private readonly LayerMask sightMask = new(~LayerMask.GetMask("Enemy", "Pick", "Player", Hollow.Game.Foundation.LayerNames.IgnoreRaycast).Value);
     private float frameTime = 1f / 60f;
     private string problem = string.Empty;
-    private float waited;
     private float wayOff;
     private float wayMeasuredAt = -1f;
 
@@ -264,22 +264,6 @@ public sealed class PlayerBot : IFrameDriver
         return wayOff;
     }
 
-    /// <summary>Whether the next step of the walk would bring the player into the figure's sight while it does
-    /// not see the player where it stands.</summary>
-    private bool StepWouldShow()
-    {
-        Vector3 here = player.Transform.Position;
-        Vector3 toward = route.NextPoint - route.Feet;
-        toward.Y = 0f;
-        if (toward.LengthSquared() < 1e-6f)
-        {
-            return false;
-        }
-
-        Vector3 ahead = here + (Vector3.Normalize(toward) * LookAhead);
-        return FigureWouldSee(ahead) && !FigureWouldSee(here);
-    }
-
     /// <summary>Whether the figure, where it stands now, would see a player whose centre is at
     /// <paramref name="centre"/>: in range and with nothing solid between.</summary>
     private bool FigureWouldSee(Vector3 centre)
@@ -327,25 +311,27 @@ public sealed class PlayerBot : IFrameDriver
         }
     }
 
-    /// <summary>Walks to a point, breaking off to get away whenever the figure gives chase.</summary>
+    /// <summary>
+    /// Walks to a point while the figure is far off and cannot see the way ahead; when it comes near, or would
+    /// see the player on the next few metres, hides until it has gone; when it gives chase, gets away.
+    /// </summary>
     private IEnumerable<bool> WalkTo(Vector3 point)
     {
         route.Begin(point);
         while (true)
         {
-            if (!player.isChased && !player.isHidden && (EnemyWayOff() < RetreatFrom || FigureWouldSee(player.Transform.Position)))
+            if (Danger)
             {
-                foreach (bool frame in Retreat())
+                foreach (bool frame in Evade())
                 {
                     yield return frame;
                 }
 
                 route.Begin(point);
             }
-
-            if (Danger)
+            else if (Threatened())
             {
-                foreach (bool frame in Evade())
+                foreach (bool frame in Retreat())
                 {
                     yield return frame;
                 }
@@ -360,19 +346,7 @@ public sealed class PlayerBot : IFrameDriver
 
             EatIfTired();
             controls.Run(false);
-            WalkState state = route.Drive(frameTime);
-            if (state == WalkState.Walking && waited < LongestWait && StepWouldShow())
-            {
-                // Wait out of the figure's sight until it looks elsewhere.
-                controls.Forward(0f);
-                waited += frameTime;
-            }
-            else if (state == WalkState.Walking)
-            {
-                waited = 0f;
-            }
-
-            switch (state)
+            switch (route.Drive(frameTime))
             {
                 case WalkState.Arrived:
                     yield break;
@@ -387,6 +361,38 @@ public sealed class PlayerBot : IFrameDriver
                 yield break;
             }
         }
+    }
+
+    /// <summary>The figure is near by the way it would walk, or would see the player somewhere on the next few
+    /// metres of the walk.</summary>
+    private bool Threatened()
+    {
+        if (player.isHidden || enemy is null)
+        {
+            return false;
+        }
+
+        if (EnemyWayOff() < RetreatFrom || FigureWouldSee(player.Transform.Position))
+        {
+            return true;
+        }
+
+        if (Vector3.Distance(enemy.Transform.Position, route.Feet) > enemy.sightDistance + LookAheadReach)
+        {
+            return false;
+        }
+
+        route.Ahead(LookAheadReach, TrailStep, ahead);
+        float lift = player.Transform.Position.Y - route.Feet.Y;
+        foreach (Vector3 point in ahead)
+        {
+            if (FigureWouldSee(point + new Vector3(0f, lift, 0f)))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private IEnumerable<bool> Press(Func<GameObject?> button)
@@ -463,14 +469,19 @@ public sealed class PlayerBot : IFrameDriver
     {
         Retreats++;
         Vector3? going = null;
+        Vector3? fallback = null;
         Vector3? bed = ChooseRefuge(out bool isBed);
         if (!isBed)
         {
             bed = null;
         }
 
-        while (!player.isChased && (EnemyWayOff() < RetreatUntil || bed is not null || FigureWouldSee(player.Transform.Position)))
+        float quiet = 0f;
+        float spent = 0f;
+        while (!player.isChased && quiet < CalmSeconds && spent < LongestWait)
         {
+            spent += frameTime;
+            quiet = EnemyWayOff() > RetreatUntil && !FigureWouldSee(player.Transform.Position) ? quiet + frameTime : 0f;
             if (player.hidingPlace is not null && BotControls.Click(player.uiController?.hideButton))
             {
                 Hides++;
@@ -482,16 +493,24 @@ public sealed class PlayerBot : IFrameDriver
                 yield break;
             }
 
-            Vector3? back = bed ?? TrailBack();
-            if (bed is not null && EnemyWayOff() > RetreatUntil + 4f)
+            Vector3? back = bed ?? TrailBack() ?? fallback;
+            if (back is null && EnemyWayOff() < RetreatFrom)
             {
-                // It went off before the bed was reached.
-                break;
+                // The way back is used up: somewhere away from the figure, else simply away.
+                fallback = ChooseRefuge(out _);
+                back = fallback;
             }
 
             if (back is null)
             {
-                controls.Stop();
+                if (EnemyWayOff() < RetreatFrom)
+                {
+                    FleeStep();
+                }
+                else
+                {
+                    controls.Stop();
+                }
             }
             else
             {
@@ -506,6 +525,11 @@ public sealed class PlayerBot : IFrameDriver
                 {
                     trail.Clear();
                     bed = null;
+                    fallback = null;
+                }
+                else if (walk == WalkState.Arrived && back == fallback)
+                {
+                    fallback = null;
                 }
                 else if (walk == WalkState.Arrived && bed is not null && player.hidingPlace is null)
                 {
@@ -705,12 +729,12 @@ public sealed class PlayerBot : IFrameDriver
         {
             Vector3 at = bed.Transform.Position;
             float mine = route.PathLength(feet, at, figure, out float closest);
+            float theirs = route.PathLength(figure, at);
             if (float.IsInfinity(mine) || closest < keepClear)
             {
                 continue;
             }
 
-            float theirs = route.PathLength(figure, at);
             if (theirs > (pace * mine) + Lead && mine < bestLength)
             {
                 best = at;
