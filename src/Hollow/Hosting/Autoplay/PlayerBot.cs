@@ -134,7 +134,7 @@ public sealed class PlayerBot : IFrameDriver
             return;
         }
 
-        if (player.levelWon)
+        if (LevelComplete)
         {
             Finish(BotOutcome.Won);
             return;
@@ -169,7 +169,7 @@ public sealed class PlayerBot : IFrameDriver
     {
         if (!Finished)
         {
-            Finish(player.levelWon ? BotOutcome.Won : player.isCaught ? BotOutcome.Caught : BotOutcome.OutOfTime);
+            Finish(LevelComplete ? BotOutcome.Won : player.isCaught ? BotOutcome.Caught : BotOutcome.OutOfTime);
         }
     }
 
@@ -227,7 +227,7 @@ public sealed class PlayerBot : IFrameDriver
         }
 
         // The closing sequences take a while; keep safe until the level counts as won.
-        while (!player.levelWon)
+        while (!LevelComplete)
         {
             if (Danger)
             {
@@ -243,6 +243,11 @@ public sealed class PlayerBot : IFrameDriver
     }
 
     /// <summary>The figure is after the player, or near and in view, about to notice.</summary>
+    /// <summary>The level is won and recorded as finished (the last level's closing sequence marks it won ten
+    /// seconds before that).</summary>
+    private bool LevelComplete => player.levelWon
+        && runtime.Settings.GetInt(Hollow.Game.Foundation.SettingKeys.CompletedLevels) >= player.levelNumber;
+
     private bool Danger => !player.isHidden && (player.isChased || EnemyWayOff() < CloseDistance);
 
     /// <summary>How far the figure has to walk to the player (metres), measured every few frames.</summary>
