@@ -62,6 +62,7 @@ public sealed class PlayerBot : IFrameDriver
     private float frameTime = 1f / 60f;
     private string problem = string.Empty;
     private float wayOff;
+    private string mode = "start";
     private float wayMeasuredAt = -1f;
 
     public PlayerBot(GameRuntime runtime, LevelDefinition level)
@@ -155,7 +156,7 @@ public sealed class PlayerBot : IFrameDriver
         Seconds += frameTime;
         if (Trace is not null && (int)(Seconds / 0.5f) != (int)((Seconds - frameTime) / 0.5f))
         {
-            Trace.WriteLine(FormattableString.Invariant($"{Seconds:F1} me {BotRoute.Format(route.Feet)} enemy {BotRoute.Format(enemy?.Transform.Position ?? default)} chased {player.isChased} hidden {player.isHidden} stamina {player.stamina:F0} run {controls.IsRunning} hiding-place {player.hidingPlace is not null} enemy-alert {enemy?.isAlerted} dazed {enemy?.isDazed} d {EnemyDistance():F1}"));
+            Trace.WriteLine(FormattableString.Invariant($"{Seconds:F1} me {BotRoute.Format(route.Feet)} enemy {BotRoute.Format(enemy?.Transform.Position ?? default)} chased {player.isChased} hidden {player.isHidden} stamina {player.stamina:F0} run {controls.IsRunning} hiding-place {player.hidingPlace is not null} enemy-alert {enemy?.isAlerted} dazed {enemy?.isDazed} d {EnemyDistance():F1} way {wayOff:F1} mode {mode}"));
         }
 
         if (!play.MoveNext())
@@ -261,9 +262,7 @@ public sealed class PlayerBot : IFrameDriver
         if (wayMeasuredAt < 0f || Seconds - wayMeasuredAt > WayMeasureSeconds)
         {
             wayMeasuredAt = Seconds;
-            wayOff = MathF.Abs(enemy.Transform.Position.Y - route.Feet.Y) > StoreyHeight
-                ? float.PositiveInfinity
-                : route.PathLength(enemy.Transform.Position, route.Feet);
+            wayOff = route.PathLength(enemy.Transform.Position, route.Feet);
         }
 
         return wayOff;
@@ -351,6 +350,7 @@ public sealed class PlayerBot : IFrameDriver
 
             EatIfTired();
             controls.Run(false);
+            mode = "walk";
             switch (route.Drive(frameTime))
             {
                 case WalkState.Arrived:
@@ -473,6 +473,7 @@ public sealed class PlayerBot : IFrameDriver
     private IEnumerable<bool> Retreat()
     {
         Retreats++;
+        mode = "retreat";
         Vector3? going = null;
         Vector3? fallback = null;
         Vector3? bed = ChooseRefuge(out bool isBed);
@@ -499,7 +500,7 @@ public sealed class PlayerBot : IFrameDriver
             }
 
             Vector3? back = bed ?? TrailBack() ?? fallback;
-            if (back is null && EnemyWayOff() < RetreatFrom)
+            if (back is null)
             {
                 // The way back is used up: somewhere away from the figure, else simply away.
                 fallback = ChooseRefuge(out _);
@@ -508,14 +509,7 @@ public sealed class PlayerBot : IFrameDriver
 
             if (back is null)
             {
-                if (EnemyWayOff() < RetreatFrom)
-                {
-                    FleeStep();
-                }
-                else
-                {
-                    controls.Stop();
-                }
+                FleeStep();
             }
             else
             {
@@ -563,6 +557,7 @@ public sealed class PlayerBot : IFrameDriver
 
     private IEnumerable<bool> StayHidden()
     {
+        mode = "hidden";
         float calm = 0f;
         float hidden = 0f;
         while (player.isHidden)
@@ -581,6 +576,7 @@ public sealed class PlayerBot : IFrameDriver
 
     private IEnumerable<bool> Evade()
     {
+        mode = "evade";
         Alerts++;
         Vector3? refuge = ChooseRefuge(out bool toBed);
         Vector3? steppingOut = null;
