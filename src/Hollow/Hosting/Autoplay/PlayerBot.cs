@@ -92,8 +92,10 @@ public sealed class PlayerBot : IFrameDriver
         play = Play();
     }
 
-    /// <summary>Where to write what the bot sees twice a second, or null.</summary>
+    /// <summary>Where to write what the bot sees, every <see cref="TraceSeconds"/>, or null.</summary>
     public TextWriter? Trace { get; set; }
+
+    public float TraceSeconds { get; set; } = 0.5f;
 
     public BotOutcome Outcome { get; private set; } = BotOutcome.Playing;
 
@@ -154,7 +156,7 @@ public sealed class PlayerBot : IFrameDriver
         }
 
         Seconds += frameTime;
-        if (Trace is not null && (int)(Seconds / 0.5f) != (int)((Seconds - frameTime) / 0.5f))
+        if (Trace is not null && (int)(Seconds / TraceSeconds) != (int)((Seconds - frameTime) / TraceSeconds))
         {
             Trace.WriteLine(FormattableString.Invariant($"{Seconds:F1} me {BotRoute.Format(route.Feet)} enemy {BotRoute.Format(enemy?.Transform.Position ?? default)} chased {player.isChased} hidden {player.isHidden} stamina {player.stamina:F0} run {controls.IsRunning} hiding-place {player.hidingPlace is not null} enemy-alert {enemy?.isAlerted} dazed {enemy?.isDazed} d {EnemyDistance():F1} way {wayOff:F1} mode {mode}"));
         }
@@ -477,8 +479,9 @@ public sealed class PlayerBot : IFrameDriver
         Vector3? going = null;
         Vector3? fallback = null;
         Vector3? bed = ChooseRefuge(out bool isBed);
-        if (!isBed)
+        if (!isBed || (bed is Vector3 at && WayInSight(at)))
         {
+            // Unseen so far: a bed reached only in the figure's sight is no hiding place.
             bed = null;
         }
 
@@ -500,16 +503,31 @@ public sealed class PlayerBot : IFrameDriver
             }
 
             Vector3? back = bed ?? TrailBack() ?? fallback;
-            if (back is null)
+            bool pressed = EnemyWayOff() < CloseDistance + 3f || FigureWouldSee(player.Transform.Position);
+            if (back is null && pressed)
             {
-                // The way back is used up: somewhere away from the figure, else simply away.
+                // The way back is used up and the figure is upon the player: somewhere away from it out of its
+                // sight, else simply away.
                 fallback = ChooseRefuge(out _);
+                if (fallback is Vector3 away && WayInSight(away))
+                {
+                    fallback = null;
+                }
+
                 back = fallback;
             }
 
             if (back is null)
             {
-                FleeStep();
+                if (pressed)
+                {
+                    FleeStep();
+                }
+                else
+                {
+                    // Unseen where it stands: stay put.
+                    controls.Stop();
+                }
             }
             else
             {
@@ -540,6 +558,26 @@ public sealed class PlayerBot : IFrameDriver
         }
 
         controls.Stop();
+    }
+
+    /// <summary>Whether the figure would see the player somewhere on the way to <paramref name="point"/>.</summary>
+    private bool WayInSight(Vector3 point)
+    {
+        if (!route.PathPoints(route.Feet, point, TrailStep, ahead))
+        {
+            return true;
+        }
+
+        float lift = player.Transform.Position.Y - route.Feet.Y;
+        foreach (Vector3 p in ahead)
+        {
+            if (FigureWouldSee(p + new Vector3(0f, lift, 0f)))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The last point of the way the player came that lies a step or more behind; null when the way
