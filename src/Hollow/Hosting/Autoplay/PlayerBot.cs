@@ -28,6 +28,7 @@ public sealed class PlayerBot : IFrameDriver
     private const float ThrowReach = 7f;
     private const float ThrowAim = 0.08f;
     private const float ThrowChargeSeconds = 0.35f;
+    private const float ArmReach = 18f;
     private const float StoreyHeight = 2f;
     private const float RunToSpeedRatio = 1.3f;
     private const float WarnDistance = 9f;
@@ -158,7 +159,7 @@ public sealed class PlayerBot : IFrameDriver
         Seconds += frameTime;
         if (Trace is not null && (int)(Seconds / TraceSeconds) != (int)((Seconds - frameTime) / TraceSeconds))
         {
-            Trace.WriteLine(FormattableString.Invariant($"{Seconds:F1} me {BotRoute.Format(route.Feet)} enemy {BotRoute.Format(enemy?.Transform.Position ?? default)} chased {player.isChased} hidden {player.isHidden} stamina {player.stamina:F0} run {controls.IsRunning} hiding-place {player.hidingPlace is not null} enemy-alert {enemy?.isAlerted} dazed {enemy?.isDazed} d {EnemyDistance():F1} way {wayOff:F1} mode {mode}"));
+            Trace.WriteLine(FormattableString.Invariant($"{Seconds:F1} me {BotRoute.Format(route.Feet)} enemy {BotRoute.Format(enemy?.Transform.Position ?? default)} chased {player.isChased} hidden {player.isHidden} stamina {player.stamina:F0} run {controls.IsRunning} hiding-place {player.hidingPlace is not null} enemy-alert {enemy?.isAlerted} dazed {enemy?.isDazed} d {EnemyDistance():F1} way {wayOff:F1} mode {mode} holding {player.isHolding}"));
         }
 
         if (!play.MoveNext())
@@ -185,6 +186,12 @@ public sealed class PlayerBot : IFrameDriver
     /// <summary>The whole level, one frame per step.</summary>
     private IEnumerator<bool> Play()
     {
+        foreach (bool frame in Arm())
+        {
+            yield return frame;
+        }
+
+        problem = string.Empty;
         if (level.ItemsOf(CellKind.Key).Count > 0)
         {
             // Without the key, plan round the locked doors.
@@ -265,6 +272,11 @@ public sealed class PlayerBot : IFrameDriver
         {
             wayMeasuredAt = Seconds;
             wayOff = route.PathLength(enemy.Transform.Position, route.Feet);
+            if (float.IsInfinity(wayOff))
+            {
+                // No path found (one end on a flight, say): as the crow flies.
+                wayOff = Vector3.Distance(enemy.Transform.Position, route.Feet);
+            }
         }
 
         return wayOff;
@@ -400,6 +412,52 @@ public sealed class PlayerBot : IFrameDriver
         }
 
         return false;
+    }
+
+    /// <summary>Picks up the nearest loose thing first, to have something to throw at the figure.</summary>
+    private IEnumerable<bool> Arm()
+    {
+        GameObject? nearest = null;
+        float shortest = ArmReach;
+        foreach (GameObject thing in runtime.Scene.Objects)
+        {
+            if (thing.IsDestroyed || !thing.ActiveInHierarchy || !thing.CompareTag(Hollow.Game.Foundation.Tags.Pick)
+                || thing.GetComponent<Hollow.Engine.Physics.Rigidbody>() is null)
+            {
+                continue;
+            }
+
+            float length = route.PathLength(route.Feet, thing.Transform.Position);
+            if (length < shortest)
+            {
+                nearest = thing;
+                shortest = length;
+            }
+        }
+
+        if (nearest is null)
+        {
+            yield break;
+        }
+
+        foreach (bool frame in WalkTo(nearest.Transform.Position with { Y = route.Feet.Y }))
+        {
+            yield return frame;
+        }
+
+        for (int frame = 0; frame < 90 && !player.isHolding && problem.Length == 0; frame++)
+        {
+            controls.Forward(0f);
+            controls.LookAt(nearest.Transform.Position);
+            if (player.uiController?.pickButton is { } pick && pick.GameObject.ActiveInHierarchy)
+            {
+                pick.Click();
+            }
+
+            yield return true;
+        }
+
+        controls.Stop();
     }
 
     private IEnumerable<bool> Press(Func<GameObject?> button)
@@ -633,7 +691,7 @@ public sealed class PlayerBot : IFrameDriver
                 yield break;
             }
 
-            if (player.isHolding && enemy is not null && EnemyDistance() < ThrowReach)
+            if (player.isHolding && enemy is not null && !enemy.isDazed && EnemyDistance() < ThrowReach)
             {
                 foreach (bool frame in ThrowAtEnemy())
                 {
