@@ -16,6 +16,12 @@ public sealed class MeshRenderer : Component
     /// <summary>Geometry to draw instead of <see cref="Shape"/> (merged static geometry).</summary>
     public Mesh? Mesh { get; set; }
 
+    /// <summary>
+    /// Whether the renderer stays put and keeps its mesh and material (the merged geometry of a house), so that a
+    /// host may draw it once into a picture that top-down views such as a minimap reuse.
+    /// </summary>
+    public bool Static { get; set; }
+
     /// <exception cref="ArgumentNullException">When set to null.</exception>
     public Material Material
     {

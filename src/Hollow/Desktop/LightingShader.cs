@@ -24,12 +24,13 @@ internal sealed unsafe class LightingShader : IDisposable
     /// <summary>The program that lights a draw with <paramref name="lightCount"/> lights.</summary>
     public Shader For(int lightCount) => programs[lightCount].Shader;
 
-    /// <summary>Values shared by every draw of one view, given to every program.</summary>
-    public void SetView(RenderSettings settings, Vector3 eye, Vector2 viewport)
+    /// <summary>Values shared by every draw of one view, given to every program; a <paramref name="plain"/> view
+    /// has neither fog nor vignette.</summary>
+    public void SetView(RenderSettings settings, Vector3 eye, Vector2 viewport, bool plain)
     {
         foreach (Program program in programs)
         {
-            program.SetView(settings, eye, viewport);
+            program.SetView(settings, eye, viewport, plain);
         }
     }
 
@@ -90,15 +91,15 @@ internal sealed unsafe class LightingShader : IDisposable
 
         public int LightCount { get; }
 
-        public void SetView(RenderSettings settings, Vector3 eye, Vector2 viewport)
+        public void SetView(RenderSettings settings, Vector3 eye, Vector2 viewport, bool plain)
         {
             Set(ambient, settings.AmbientColor);
             Set(fogColor, settings.FogColor);
-            Set(fogDensity, settings.FogDensity / MathF.Log(2f));
+            Set(fogDensity, plain ? 0f : settings.FogDensity / MathF.Log(2f));
             Set(viewPosition, eye);
             Vector2 inverse = new Vector2(1f) / viewport;
             Raylib.SetShaderValue(Shader, inverseViewport, &inverse, ShaderUniformDataType.Vec2);
-            Set(vignette, settings.Vignette);
+            Set(vignette, plain ? 0f : settings.Vignette);
         }
 
         public void SetDraw(LightSet lights, Vector3 scale, Vector3 glow, float repeatsPerMetre)

@@ -40,7 +40,7 @@ internal static class LightingShaderSource
         void main()
         {
             worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            worldNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            worldNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             vec3 pattern = vertexPosition * objectScale;
             vec3 axis = abs(vertexNormal);
             vec2 uv = axis.x > axis.y && axis.x > axis.z ? pattern.zy : (axis.y > axis.z ? pattern.xz : pattern.xy);
@@ -77,8 +77,10 @@ internal static class LightingShaderSource
 
         out vec4 finalColor;
 
-        // Faces turned slightly away from a lamp still catch a little of it instead of going flat black.
-        const float wrap = 0.1;
+        // Faces turned slightly away from a lamp still catch a little of it instead of going flat black:
+        // facing = (cos + wrap) / (1 + wrap), with wrap = 0.1.
+        const float facingScale = 1.0 / 1.1;
+        const float facingBias = 0.1 / 1.1;
 
         void main()
         {
@@ -86,8 +88,8 @@ internal static class LightingShaderSource
             vec3 albedo = surface.rgb * surface.rgb;
             vec3 light = ambient;
         #if LIGHT_COUNT > 0
-            vec3 normal = normalize(worldNormal);
-            if (!gl_FrontFacing) normal = -normal;
+            // Normals are made unit length per vertex; across a flat face they stay so.
+            vec3 normal = gl_FrontFacing ? worldNormal : -worldNormal;
             for (int i = 0; i < LIGHT_COUNT; i++)
             {
                 vec3 toLight = lightPosition[i] - worldPosition;
@@ -95,7 +97,7 @@ internal static class LightingShaderSource
                 float ratioSquared = distanceSquared * lightInverseRangeSquared[i];
                 float window = clamp(1.0 - ratioSquared * ratioSquared, 0.0, 1.0);
                 float falloff = window * window / (1.0 + distanceSquared);
-                float facing = max((dot(normal, toLight) * inversesqrt(distanceSquared) + wrap) / (1.0 + wrap), 0.0);
+                float facing = max(dot(normal, toLight) * inversesqrt(distanceSquared) * facingScale + facingBias, 0.0);
                 light += lightColor[i] * facing * falloff;
             }
         #endif

@@ -17,6 +17,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private static readonly RenderSettings FallbackSettings = new();
 
+    /// <summary>Frames a camera's picture is kept while the camera is not drawn.</summary>
+    private const long PictureIdleFrames = 2;
+
     private readonly DrawList drawList = new();
     private readonly LightSet lights = new();
     private readonly LightingShader shader;
@@ -25,7 +28,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly RenderTargets targets = new();
     private readonly EngineMesh[] primitives;
     private GpuMaterial material;
+    private readonly PictureShader pictureShader = new();
+    private readonly List<TopDownPicture> pictures = new();
     private DrawItem[] opaque = new DrawItem[64];
+    private (Vector3 Center, Vector3 Extents)[] staticBoxes = new (Vector3, Vector3)[64];
+    private long frame;
     private DrawItem[] transparent = new DrawItem[16];
 
     public SceneRenderer()
@@ -50,35 +57,43 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public RenderTargets Targets => targets;
 
+    /// <summary>How many times a top-down picture has been drawn (for checks and the bench).</summary>
+    public int PicturesDrawn { get; private set; }
+
     /// <summary>Draws every camera's view; call between BeginDrawing and EndDrawing.</summary>
     public void Draw(GameRuntime runtime, int screenWidth, int screenHeight)
     {
         drawList.Collect(runtime);
+        frame++;
         RenderSettings settings = drawList.Settings ?? FallbackSettings;
         IReadOnlyList<Camera> textureCameras = drawList.TextureCameras;
         for (int i = 0; i < textureCameras.Count; i++)
         {
-            Camera camera = textureCameras[i];
-            RenderTexture texture = camera.TargetTexture!;
-            Raylib.BeginTextureMode(targets.Acquire(texture));
-            Raylib.ClearBackground(ClearColorOf(camera, settings));
-            DrawView(camera, settings, texture.Width, texture.Height);
-            Raylib.EndTextureMode();
+            DrawIntoTexture(textureCameras[i], settings);
         }
 
         Camera? main = drawList.MainCamera;
         Raylib.ClearBackground(main is null ? ToColor(new Vector4(settings.BackgroundColor, 1f)) : ClearColorOf(main, settings));
         if (main is not null && main.TargetTexture is null)
         {
-            DrawView(main, settings, Math.Max(1, screenWidth), Math.Max(1, screenHeight));
+            int width = Math.Max(1, screenWidth), height = Math.Max(1, screenHeight);
+            Matrix4x4 projection = main.GetProjectionMatrix((float)width / height);
+            DrawView(main.ViewMatrix, projection, main.Transform.Position, settings, width, height, ViewPass.All);
         }
 
         meshes.EndFrame();
         targets.EndFrame(runtime.Scenes.ActiveScene);
+        ReleaseIdlePictures();
     }
 
     public void Dispose()
     {
+        foreach (TopDownPicture picture in pictures)
+        {
+            picture.Dispose();
+        }
+
+        pictureShader.Dispose();
         meshes.Dispose();
         targets.Dispose();
         textures.Dispose();
@@ -110,14 +125,126 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
     }
 
-    private void DrawView(Camera camera, RenderSettings settings, int width, int height)
+    private void DrawIntoTexture(Camera camera, RenderSettings settings)
     {
-        Matrix4x4 view = camera.ViewMatrix;
-        Matrix4x4 projection = camera.GetProjectionMatrix((float)width / height);
+        RenderTexture texture = camera.TargetTexture!;
+        RenderTexture2D target = targets.Acquire(texture);
+        TopDownPicture? picture = TopDownPicture.Fits(camera) ? PictureOf(camera) : null;
+        if (picture is not null && !picture.IsCurrent(drawList.Renderers) && !Redraw(picture, camera, settings))
+        {
+            picture = null;
+        }
+
+        Vector3 eye = picture?.SnappedEye() ?? camera.Transform.Position;
+        if (picture is not null && !picture.Covers(eye))
+        {
+            picture = null;
+            eye = camera.Transform.Position;
+        }
+
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(ClearColorOf(camera, settings));
+        Matrix4x4 view = Matrix4x4.CreateTranslation(-eye) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(camera.Transform.Rotation));
+        Matrix4x4 projection = camera.GetProjectionMatrix(texture.WidthOverHeight);
+        if (picture is null)
+        {
+            DrawView(view, projection, eye, settings, texture.Width, texture.Height, ViewPass.All);
+        }
+        else
+        {
+            picture.LastUsed = frame;
+            BeginView(view, projection);
+            pictureShader.Draw(picture, picture.LayerHeight(eye), eye, settings, new Vector2(texture.Width, texture.Height));
+            Raylib.EndMode3D();
+            DrawView(view, projection, eye, settings, texture.Width, texture.Height, ViewPass.Moving);
+        }
+
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Draws the static renderers into a camera's picture; false when there is none to draw.</summary>
+    private bool Redraw(TopDownPicture picture, Camera camera, RenderSettings settings)
+    {
+        IReadOnlyList<MeshRenderer> renderers = drawList.Renderers;
+        int count = 0;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            MeshRenderer renderer = renderers[i];
+            EngineMesh mesh = renderer.Mesh ?? primitives[(int)renderer.Shape];
+            if (!renderer.Static || mesh.VertexCount == 0)
+            {
+                continue;
+            }
+
+            if (count == staticBoxes.Length)
+            {
+                Array.Resize(ref staticBoxes, staticBoxes.Length * 2);
+            }
+
+            Matrix4x4 world = renderer.Transform.WorldMatrix;
+            var item = new DrawItem(renderer, meshes.Get(mesh, settings.LightZones, world), 0, world, mesh.Bounds);
+            staticBoxes[count++] = (item.Center, item.Extents);
+        }
+
+        if (!picture.Prepare(renderers, staticBoxes.AsSpan(0, count)))
+        {
+            return false;
+        }
+
+        (Matrix4x4 view, Matrix4x4 projection, Vector3 eye) = picture.PictureView();
+        Raylib.BeginTextureMode(picture.Target);
+        Raylib.ClearBackground(ClearColorOf(camera, settings));
+        DrawView(view, projection, eye, settings, picture.Target.Texture.Width, picture.Target.Texture.Height, ViewPass.Static);
+        Raylib.EndTextureMode();
+        PicturesDrawn++;
+        return true;
+    }
+
+    private TopDownPicture PictureOf(Camera camera)
+    {
+        foreach (TopDownPicture picture in pictures)
+        {
+            if (ReferenceEquals(picture.Camera, camera))
+            {
+                return picture;
+            }
+        }
+
+        var made = new TopDownPicture(camera);
+        pictures.Add(made);
+        return made;
+    }
+
+    private void ReleaseIdlePictures()
+    {
+        for (int i = pictures.Count - 1; i >= 0; i--)
+        {
+            if (frame - pictures[i].LastUsed > PictureIdleFrames)
+            {
+                pictures[i].Dispose();
+                pictures.RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Draws one view. <paramref name="pass"/> says which renderers: all, only the static ones (into a picture,
+    /// lit by ambient light and their own glow, without fog or vignette, which the picture gets where it is shown)
+    /// or only the others (over a picture).
+    /// </summary>
+    private void DrawView(Matrix4x4 view, Matrix4x4 projection, Vector3 eye, RenderSettings settings, int width, int height, ViewPass pass)
+    {
         var frustum = new Frustum(view * projection);
-        Vector3 eye = camera.Transform.Position;
-        lights.Choose(drawList.Lights, eye);
-        shader.SetView(settings, eye, new Vector2(width, height));
+        if (pass == ViewPass.Static)
+        {
+            lights.Choose([], eye);
+        }
+        else
+        {
+            lights.Choose(drawList.Lights, eye, settings.LightZones);
+        }
+
+        shader.SetView(settings, eye, new Vector2(width, height), plain: pass == ViewPass.Static);
 
         BeginView(view, projection);
         int opaqueCount = 0;
@@ -127,17 +254,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             MeshRenderer renderer = renderers[i];
             EngineMesh mesh = renderer.Mesh ?? primitives[(int)renderer.Shape];
-            if (mesh.VertexCount == 0)
+            if (mesh.VertexCount == 0 || (pass == ViewPass.Static && !renderer.Static) || (pass == ViewPass.Moving && renderer.Static))
             {
                 continue;
             }
 
-            MeshParts parts = meshes.Get(mesh);
             Matrix4x4 world = renderer.Transform.WorldMatrix;
+            MeshParts parts = renderer.Static ? meshes.Get(mesh, settings.LightZones, world) : meshes.Get(mesh);
             bool isTransparent = renderer.Material.Transparent;
             for (int p = 0; p < parts.Count; p++)
             {
-                var item = new DrawItem(renderer, parts, p, world);
+                var item = new DrawItem(renderer, parts, p, world, parts.Bounds[p]);
                 if (!frustum.Intersects(item.Center, item.Extents.Length()))
                 {
                     continue;
@@ -190,7 +317,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             baseColor.W = 1f;
         }
 
-        lights.Pick(item.Center - item.Extents, item.Center + item.Extents);
+        lights.Pick(item.Center - item.Extents, item.Center + item.Extents, item.Zone);
         LastLightsPerDraw += lights.PickedCount;
         material.Shader = shader.For(lights.PickedCount);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(baseColor);

@@ -24,6 +24,8 @@ public sealed class FrameRecorder
     private long allocatedAtStart;
     private long allocatedAtEnd;
     private int allocationFrames;
+    private long measuredStart;
+    private long measuredEnd;
 
     /// <summary>A recorder for a run of <paramref name="expectedFrames"/> frames, or of unknown length.</summary>
     public FrameRecorder(int? expectedFrames)
@@ -36,14 +38,20 @@ public sealed class FrameRecorder
     /// <summary>Frames measured after the warm-up.</summary>
     public int MeasuredFrames => count;
 
+    /// <summary>Milliseconds from the process's start to the end of its first frame; null before it.</summary>
+    public double? StartupMilliseconds { get; private set; }
+
+    /// <summary>Frames a second over the measured frames, counting the time between them too; 0 for none.</summary>
+    public double FramesPerSecond => count == 0 ? 0 : count / Stopwatch.GetElapsedTime(measuredStart, measuredEnd).TotalSeconds;
+
     public void BeginFrame()
     {
+        frameStart = Stopwatch.GetTimestamp();
         if (frames == warmUp)
         {
             allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+            measuredStart = frameStart;
         }
-
-        frameStart = Stopwatch.GetTimestamp();
     }
 
     /// <summary>
@@ -53,9 +61,15 @@ public sealed class FrameRecorder
     public void EndFrame(bool closing = false)
     {
         long end = Stopwatch.GetTimestamp();
+        if (frames == 0)
+        {
+            StartupMilliseconds = ProcessClock.MillisecondsSinceStart();
+        }
+
         if (frames >= warmUp && count < samples.Length)
         {
             samples[count++] = Stopwatch.GetElapsedTime(frameStart, end).TotalMilliseconds;
+            measuredEnd = end;
             if (!closing)
             {
                 allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
@@ -66,8 +80,11 @@ public sealed class FrameRecorder
         frames++;
     }
 
-    /// <summary>Adds <c>frame_ms_p50</c>, <c>frame_ms_p99</c> and <c>alloc_bytes_per_frame</c>.</summary>
-    public void AddTo(BenchReport report)
+    /// <summary>
+    /// Adds <c>frame_ms_p50</c>, <c>frame_ms_p99</c>, <c>alloc_bytes_per_frame</c> and <c>startup_ms</c>, and
+    /// with <paramref name="framesPerSecond"/> (a window's run) <c>fps</c>.
+    /// </summary>
+    public void AddTo(BenchReport report, bool framesPerSecond = false)
     {
         ArgumentNullException.ThrowIfNull(report);
         double[] sorted = samples[..count];
@@ -75,6 +92,15 @@ public sealed class FrameRecorder
         report.Add("frame_ms_p50", Percentile(sorted, 50));
         report.Add("frame_ms_p99", Percentile(sorted, 99));
         report.Add("alloc_bytes_per_frame", allocationFrames == 0 ? 0 : (double)(allocatedAtEnd - allocatedAtStart) / allocationFrames);
+        if (StartupMilliseconds is double startup)
+        {
+            report.Add("startup_ms", startup);
+        }
+
+        if (framesPerSecond)
+        {
+            report.Add("fps", FramesPerSecond);
+        }
     }
 
     /// <summary>The nearest-rank percentile of sorted values; 0 for none.</summary>

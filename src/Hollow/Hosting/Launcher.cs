@@ -1,6 +1,7 @@
 using Hollow.Content.Audio;
 using Hollow.Content.Building.Staging;
 using Hollow.Content.Levels;
+using Hollow.Content.Localization;
 using Hollow.Content.Scenes;
 using Hollow.Desktop;
 using Hollow.Engine.Ads;
@@ -8,6 +9,7 @@ using Hollow.Engine.Core;
 using Hollow.Engine.Physics;
 using Hollow.Engine.Storage;
 using Hollow.Game.Ads;
+using Hollow.Game.Display;
 using Hollow.Game.Foundation;
 using Hollow.Game.Menus;
 using Hollow.Hosting.Autoplay;
@@ -40,11 +42,22 @@ public static class Launcher
             return ExitCodes.Ok;
         }
 
+        if (options.ScreenshotPath is not null && ScreenshotTarget.Problem(options.ScreenshotPath) is string screenshotProblem)
+        {
+            error.WriteLine($"{Name}: {screenshotProblem}");
+            return ExitCodes.BadArguments;
+        }
+
         try
         {
             return RunGame(options, output, error);
         }
         catch (LevelFormatException e)
+        {
+            error.WriteLine($"{Name}: {e.Message}");
+            return ExitCodes.Failure;
+        }
+        catch (WordingFormatException e)
         {
             error.WriteLine($"{Name}: {e.Message}");
             return ExitCodes.Failure;
@@ -60,6 +73,12 @@ public static class Launcher
             return ExitCodes.Failure;
         }
     }
+
+    /// <summary>The very first windowed start shows the brightness picture before the game's first scene.</summary>
+    private static string FirstSceneOf(CommandLineOptions options, SettingsStore settings) =>
+        !options.Headless && !options.Bench && !options.Autoplay && BrightnessCalibration.IsDue(settings)
+            ? BrightnessScene.Name
+            : GameScenes.FirstScene;
 
     /// <summary>Physics steps timed for the bench figure, after the benchmark's own warm-up.</summary>
     private const int PhysicsBenchSteps = 3000;
@@ -87,7 +106,7 @@ public static class Launcher
         ADSControl.CreateController(runtime);
         int? autoplayLevel = options.Autoplay ? options.Level ?? 1 : null;
         runtime.Scenes.LoadSceneNow(autoplayLevel is int played ? SceneNames.Level(played)
-            : options.Level is int level ? SceneNames.Level(level) : GameScenes.FirstScene);
+            : options.Level is int level ? SceneNames.Level(level) : FirstSceneOf(options, settings));
         PlayerBot? bot = autoplayLevel is int botLevel ? new PlayerBot(runtime, LevelLibrary.Load(botLevel)) { Trace = Environment.GetEnvironmentVariable("HOLLOW_BOT_TRACE") is { Length: > 0 } ? error : null, TraceSeconds = float.TryParse(Environment.GetEnvironmentVariable("HOLLOW_BOT_TRACE"), System.Globalization.CultureInfo.InvariantCulture, out float every) && every > 0f ? every : 0.5f } : null;
 
         var hostOptions = new HostOptions

@@ -25,6 +25,7 @@ internal static class GroundBuilder
         MeshRenderer look = ground.AddComponent<MeshRenderer>();
         look.Mesh = PropMeshes.Single(builder);
         look.Material = materials.Ground;
+        look.Static = true;
         BoxCollider solid = ground.AddComponent<BoxCollider>();
         solid.Center = new Vector3(0f, -Thickness * 0.5f, 0f);
         solid.Size = new Vector3(2f * Reach, Thickness, 2f * Reach);

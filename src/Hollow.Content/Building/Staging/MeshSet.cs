@@ -36,6 +36,7 @@ internal sealed class MeshSet
                 MeshRenderer renderer = scene.CreateObject(name, parent).AddComponent<MeshRenderer>();
                 renderer.Mesh = mesh;
                 renderer.Material = material;
+                renderer.Static = true;
                 made.Add(renderer);
                 count++;
             }

@@ -121,6 +121,31 @@ public sealed class UIControllerTests
         Assert.Equal(!switchedOff, world.Runtime.Ads.Screen.IsShowingCard);
     }
 
+    [Fact]
+    public void An_ad_that_closes_while_the_options_window_is_still_open_leaves_game_time_stopped()
+    {
+        using var world = new LevelInterface(withAdController: true);
+        world.StepLong(world.Runtime.Ads.Settings.LoadDelaySeconds + 1f);
+        world.Ui.OpenOptionsWindow();
+        world.Ui.OpenHelpWindow();
+        world.Ui.CloseHelpWindow();
+        world.Step(2);
+        Assert.True(world.Runtime.Ads.Screen.IsShowingCard);
+
+        world.StepLong(world.Runtime.Ads.Settings.HeadlessCloseSeconds + 1f);
+        for (int i = 0; i < 600 && (world.Runtime.Ads.Screen.IsShowingCard || world.Runtime.Audio.MasterVolume < 1f); i++)
+        {
+            Thread.Sleep(1);
+            world.Step();
+        }
+
+        Assert.False(world.Runtime.Ads.Screen.IsShowingCard);
+        Assert.Equal(1f, world.Runtime.Audio.MasterVolume);
+        Assert.Equal(0f, world.TimeScale);
+        world.Ui.CloseOptionsWindow();
+        Assert.Equal(1f, world.TimeScale);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
