@@ -28,6 +28,9 @@ public sealed class RenderSettings
     /// <summary>What the screen is cleared to where nothing is drawn, as seen on screen.</summary>
     public Vector3 BackgroundColor { get; set; } = new(0.01f, 0.01f, 0.015f);
 
+    /// <summary>The zones light keeps to (the rooms of a house); null lets every light reach whatever is in range.</summary>
+    public ILightZones? LightZones { get; set; }
+
     /// <summary>How much the corners of the view darken, 0 (not at all) to 1 (to black).</summary>
     /// <exception cref="ArgumentOutOfRangeException">When the value is not 0 to 1.</exception>
     public float Vignette

@@ -38,7 +38,7 @@ public sealed class ControlsMessages
     }
 
     /// <summary>The English lines, in the order of <see cref="Line"/>.</summary>
-    public static readonly string[] English =
+    public static IReadOnlyList<string> English { get; } =
     [
         "Press a key for {0} (Esc keeps {1})",
         "{0}: {1}",
@@ -56,7 +56,7 @@ public sealed class ControlsMessages
     {
         for (int language = 0; language < lines.Length; language++)
         {
-            lines[language] = (string[])English.Clone();
+            lines[language] = [.. English];
         }
     }
 

@@ -24,6 +24,12 @@ public sealed class FPSDisplay : Component, IUpdatable, IGuiDrawer
 
     public float averageFrameTime;
 
+    /// <summary>The most read-outs kept for reuse; the numbers of a steady game stay within far fewer.</summary>
+    public const int KeptTexts = 512;
+
+    // Read-outs already made, by their two numbers, so that a frame rate wavering in a narrow band (as it does in a
+    // window) makes no new strings once each has been shown.
+    private readonly Dictionary<(double Milliseconds, double Rate), string> made = new();
     private string text = string.Empty;
     private double shownMilliseconds = double.NaN;
     private double shownRate = double.NaN;
@@ -64,6 +70,12 @@ public sealed class FPSDisplay : Component, IUpdatable, IGuiDrawer
 
         shownMilliseconds = milliseconds;
         shownRate = rate;
+        if (made.TryGetValue((milliseconds, rate), out string? known))
+        {
+            text = known;
+            return;
+        }
+
         if (!double.IsFinite(rate))
         {
             text = string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1} fps)", milliseconds, NoRate);
@@ -75,6 +87,11 @@ public sealed class FPSDisplay : Component, IUpdatable, IGuiDrawer
         else
         {
             text = string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", milliseconds, rate);
+        }
+
+        if (made.Count < KeptTexts)
+        {
+            made.Add((milliseconds, rate), text);
         }
     }
 }

@@ -21,6 +21,7 @@ internal struct DrawItem
             (MathF.Abs(world.M12) * e.X) + (MathF.Abs(world.M22) * e.Y) + (MathF.Abs(world.M32) * e.Z),
             (MathF.Abs(world.M13) * e.X) + (MathF.Abs(world.M23) * e.Y) + (MathF.Abs(world.M33) * e.Z));
         Distance = 0f;
+        Zone = parts.Zones[part];
     }
 
     public MeshRenderer Renderer { get; }
@@ -35,6 +36,9 @@ internal struct DrawItem
 
     /// <summary>Half the size of the world box along each axis.</summary>
     public Vector3 Extents { get; }
+
+    /// <summary>The light zone of the part; -1 for none.</summary>
+    public int Zone { get; }
 
     /// <summary>Squared distance from the eye to the centre, for sorting.</summary>
     public float Distance { get; set; }

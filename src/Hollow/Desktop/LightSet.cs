@@ -25,6 +25,9 @@ public sealed class LightSet
 
     public float[] Ranges { get; } = new float[RenderSettings.MaxLights];
 
+    /// <summary>The zone each chosen light stands in; -1 for none.</summary>
+    public int[] Zones { get; } = new int[RenderSettings.MaxLights];
+
     public int Count { get; private set; }
 
     /// <summary>Positions of the lights picked for the last batch.</summary>
@@ -39,8 +42,11 @@ public sealed class LightSet
     /// <summary>How many lights the last batch is lit by.</summary>
     public int PickedCount { get; private set; }
 
-    /// <summary>Keeps the <see cref="RenderSettings.MaxLights"/> lights nearest to <paramref name="eye"/>.</summary>
-    public void Choose(IReadOnlyList<Light> lights, Vector3 eye)
+    /// <summary>
+    /// Keeps the <see cref="RenderSettings.MaxLights"/> lights nearest to <paramref name="eye"/>, each with the
+    /// zone it stands in when <paramref name="zones"/> are given.
+    /// </summary>
+    public void Choose(IReadOnlyList<Light> lights, Vector3 eye, ILightZones? zones = null)
     {
         Count = 0;
         PickedCount = 0;
@@ -68,6 +74,7 @@ public sealed class LightSet
                 Colors[slot] = Colors[slot - 1];
                 Ranges[slot] = Ranges[slot - 1];
                 strengths[slot] = strengths[slot - 1];
+                Zones[slot] = Zones[slot - 1];
                 slot--;
             }
 
@@ -77,18 +84,25 @@ public sealed class LightSet
             Colors[slot] = color;
             Ranges[slot] = light.Range;
             strengths[slot] = MathF.Max(color.X, MathF.Max(color.Y, color.Z));
+            Zones[slot] = zones?.ZoneAt(position) ?? -1;
         }
     }
 
     /// <summary>
     /// Picks the chosen lights that reach the box from <paramref name="min"/> to <paramref name="max"/>, the
-    /// strongest there first, at most <see cref="MaxPerDraw"/>; returns how many.
+    /// strongest there first, at most <see cref="MaxPerDraw"/>; returns how many. A box in a
+    /// <paramref name="zone"/> (0 or more) is not reached by lights standing in another zone.
     /// </summary>
-    public int Pick(Vector3 min, Vector3 max)
+    public int Pick(Vector3 min, Vector3 max, int zone = -1)
     {
         PickedCount = 0;
         for (int i = 0; i < Count; i++)
         {
+            if (zone >= 0 && Zones[i] >= 0 && Zones[i] != zone)
+            {
+                continue;
+            }
+
             Vector3 position = Positions[i];
             Vector3 nearest = Vector3.Clamp(position, min, max);
             float distanceSquared = Vector3.DistanceSquared(position, nearest);

@@ -21,24 +21,30 @@ internal sealed unsafe class MeshCache : IDisposable
 
     private const int ColorBytes = 4;
 
+    /// <summary>How far in front of a triangle (metres) its zone is looked up.</summary>
+    private const float ZoneProbe = 0.05f;
+
     private readonly Dictionary<EngineMesh, MeshParts> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineMesh> idle = new();
     private long frame;
 
     public int Count => entries.Count;
 
-    /// <summary>The GPU parts of a mesh, brought up to date.</summary>
-    public MeshParts Get(EngineMesh mesh)
+    /// <summary>
+    /// The GPU parts of a mesh, brought up to date. With <paramref name="zones"/> (for static geometry placed by
+    /// <paramref name="world"/>) the tiles are cut further by the light zone each triangle faces into.
+    /// </summary>
+    public MeshParts Get(EngineMesh mesh, ILightZones? zones = null, Matrix4x4 world = default)
     {
         if (!entries.TryGetValue(mesh, out MeshParts? entry))
         {
-            entry = Upload(mesh);
+            entry = Upload(mesh, zones, world);
             entries.Add(mesh, entry);
         }
         else if (entry.Version != mesh.Version)
         {
             entry.Unload();
-            entry = Upload(mesh);
+            entry = Upload(mesh, zones, world);
             entries[mesh] = entry;
         }
 
@@ -111,26 +117,58 @@ internal sealed unsafe class MeshCache : IDisposable
         return across * deep;
     }
 
-    private static MeshParts Upload(EngineMesh mesh)
+    /// <summary>The zone a triangle faces into: the one just in front of its centre, in the world.</summary>
+    public static int ZoneOf(EngineMesh mesh, int triangle, ILightZones zones, Matrix4x4 world)
+    {
+        ReadOnlySpan<Vector3> positions = mesh.Positions;
+        ReadOnlySpan<ushort> indices = mesh.Indices;
+        Vector3 a = Vector3.Transform(positions[indices[triangle * 3]], world);
+        Vector3 b = Vector3.Transform(positions[indices[(triangle * 3) + 1]], world);
+        Vector3 c = Vector3.Transform(positions[indices[(triangle * 3) + 2]], world);
+        Vector3 normal = Vector3.Cross(b - a, c - a);
+        float length = normal.Length();
+        Vector3 front = length > 1e-12f ? normal / length * ZoneProbe : Vector3.Zero;
+        return zones.ZoneAt(((a + b + c) / 3f) + front);
+    }
+
+    private static MeshParts Upload(EngineMesh mesh, ILightZones? zones, Matrix4x4 world)
     {
         var tileOfTriangle = new int[mesh.TriangleCount];
         int tiles = AssignTiles(mesh, tileOfTriangle);
-        if (tiles == 1)
+        if (tiles == 1 && zones is null)
         {
             ushort[] all = mesh.Indices.ToArray();
-            return new MeshParts([UploadPart(mesh, all, all.Length, out Bounds whole)], [whole], mesh.Version);
+            return new MeshParts([UploadPart(mesh, all, all.Length, out Bounds whole)], [whole], [-1], mesh.Version);
         }
 
-        var meshes = new List<GpuMesh>();
-        var bounds = new List<Bounds>();
+        // One part per tile and zone, in the order first met.
+        var partOf = new Dictionary<(int Tile, int Zone), int>();
+        var keys = new List<(int Tile, int Zone)>();
+        var partOfTriangle = new int[mesh.TriangleCount];
+        for (int t = 0; t < partOfTriangle.Length; t++)
+        {
+            var key = (tileOfTriangle[t], zones is null ? -1 : ZoneOf(mesh, t, zones, world));
+            if (!partOf.TryGetValue(key, out int part))
+            {
+                part = keys.Count;
+                partOf.Add(key, part);
+                keys.Add(key);
+            }
+
+            partOfTriangle[t] = part;
+        }
+
+        var meshes = new GpuMesh[keys.Count];
+        var bounds = new Bounds[keys.Count];
+        var zoneOfPart = new int[keys.Count];
         var picked = new ushort[mesh.Indices.Length];
         ReadOnlySpan<ushort> indices = mesh.Indices;
-        for (int tile = 0; tile < tiles; tile++)
+        for (int part = 0; part < keys.Count; part++)
         {
             int count = 0;
-            for (int t = 0; t < tileOfTriangle.Length; t++)
+            for (int t = 0; t < partOfTriangle.Length; t++)
             {
-                if (tileOfTriangle[t] == tile)
+                if (partOfTriangle[t] == part)
                 {
                     picked[count++] = indices[t * 3];
                     picked[count++] = indices[(t * 3) + 1];
@@ -138,14 +176,11 @@ internal sealed unsafe class MeshCache : IDisposable
                 }
             }
 
-            if (count > 0)
-            {
-                meshes.Add(UploadPart(mesh, picked, count, out Bounds partBounds));
-                bounds.Add(partBounds);
-            }
+            meshes[part] = UploadPart(mesh, picked, count, out bounds[part]);
+            zoneOfPart[part] = keys[part].Zone;
         }
 
-        return new MeshParts(meshes.ToArray(), bounds.ToArray(), mesh.Version);
+        return new MeshParts(meshes, bounds, zoneOfPart, mesh.Version);
     }
 
     /// <summary>Uploads the triangles of <paramref name="indices"/> (the first <paramref name="count"/>) with

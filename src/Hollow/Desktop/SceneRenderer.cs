@@ -181,7 +181,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 Array.Resize(ref staticBoxes, staticBoxes.Length * 2);
             }
 
-            var item = new DrawItem(renderer, meshes.Get(mesh), 0, renderer.Transform.WorldMatrix, mesh.Bounds);
+            Matrix4x4 world = renderer.Transform.WorldMatrix;
+            var item = new DrawItem(renderer, meshes.Get(mesh, settings.LightZones, world), 0, world, mesh.Bounds);
             staticBoxes[count++] = (item.Center, item.Extents);
         }
 
@@ -240,7 +241,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         else
         {
-            lights.Choose(drawList.Lights, eye);
+            lights.Choose(drawList.Lights, eye, settings.LightZones);
         }
 
         shader.SetView(settings, eye, new Vector2(width, height), plain: pass == ViewPass.Static);
@@ -258,8 +259,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            MeshParts parts = meshes.Get(mesh);
             Matrix4x4 world = renderer.Transform.WorldMatrix;
+            MeshParts parts = renderer.Static ? meshes.Get(mesh, settings.LightZones, world) : meshes.Get(mesh);
             bool isTransparent = renderer.Material.Transparent;
             for (int p = 0; p < parts.Count; p++)
             {
@@ -316,7 +317,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             baseColor.W = 1f;
         }
 
-        lights.Pick(item.Center - item.Extents, item.Center + item.Extents);
+        lights.Pick(item.Center - item.Extents, item.Center + item.Extents, item.Zone);
         LastLightsPerDraw += lights.PickedCount;
         material.Shader = shader.For(lights.PickedCount);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(baseColor);

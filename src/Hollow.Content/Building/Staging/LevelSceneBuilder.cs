@@ -23,6 +23,7 @@ public static class LevelSceneBuilder
         LevelPlan plan = LevelPlanner.Plan(level);
         scene.NavMesh = plan.BuildNavMesh();
         LightingBuilder.ApplySettings(scene.RenderSettings);
+        scene.RenderSettings.LightZones = new RoomLightZones(plan);
         SoundBank sounds = LevelSounds.For(scene.Runtime);
 
         var materials = new HouseMaterials();

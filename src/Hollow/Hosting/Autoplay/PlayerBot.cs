@@ -2,6 +2,7 @@ using System.Numerics;
 using Hollow.Content.Building.Planning;
 using Hollow.Content.Levels;
 using Hollow.Engine.Core;
+using Hollow.Engine.Physics;
 using Hollow.Game.Enemy;
 using Hollow.Game.Level;
 using Hollow.Game.Player;
@@ -416,7 +417,9 @@ public sealed class PlayerBot : IFrameDriver
         // Stand in front of the padlock's face, then look at it and press the lock button.
         Vector3 center = trigger.Transform.Position;
         Vector3 toLock = padlock.Transform.Position - center;
-        Vector3 along = MathF.Abs(toLock.X) > MathF.Abs(toLock.Z) ? new Vector3(MathF.Sign(toLock.X), 0, 0) : new Vector3(0, 0, MathF.Sign(toLock.Z));
+        // The trigger reaches three cells along the passage; the padlock hangs on the side of it the leaf faces.
+        Vector3 reach = trigger.GetComponent<BoxCollider>()!.Size;
+        Vector3 along = reach.X > reach.Z ? new Vector3(MathF.Sign(toLock.X), 0, 0) : new Vector3(0, 0, MathF.Sign(toLock.Z));
         while (!door.isUnlocked)
         {
             foreach (bool frame in WalkTo(center + (along * 1.3f)))

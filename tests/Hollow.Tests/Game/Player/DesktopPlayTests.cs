@@ -120,6 +120,22 @@ public sealed class DesktopPlayTests : IDisposable
     }
 
     [Fact]
+    public void Leaving_the_level_for_the_menu_lets_the_mouse_go()
+    {
+        Start();
+        HostFrame(Vector2.Zero);
+        Assert.True(runtime!.Input.Capture.Captured);
+
+        runtime.Scenes.LoadScene(SceneNames.MainMenu);
+        HostFrame(Vector2.Zero);
+        HostFrame(Vector2.Zero);
+
+        Assert.Equal(SceneNames.MainMenu, runtime.Scene.Name);
+        Assert.False(runtime.Input.Capture.Allowed);
+        Assert.False(runtime.Input.Capture.Captured);
+    }
+
+    [Fact]
     public void End_of_level_windows_release_the_mouse()
     {
         FirstPersonController player = Start();
