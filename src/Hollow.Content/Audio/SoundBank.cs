@@ -116,18 +116,24 @@ public sealed class SoundBank
     }
 
     /// <summary>Makes every clip not made yet, spread over the processor's cores, and returns when all are made.</summary>
-    public void GenerateAll() =>
-        Parallel.ForEach(Partitioner.Create(GenerationOrder, EnumerablePartitionerOptions.NoBuffering), id => Get(id));
+    public void GenerateAll() => Generate(Environment.ProcessorCount);
 
     /// <summary>Starts making every clip not made yet on worker threads and returns at once; later calls return
-    /// the same work. A clip asked for meanwhile is made first or waited for.</summary>
+    /// the same work. A clip asked for meanwhile is made first or waited for. It takes at most half the cores, so
+    /// the frame loop and whatever else waits on the thread pool keep going meanwhile.</summary>
     public Task GenerateInBackground()
     {
         lock (generationLock)
         {
-            return generation ??= Task.Run(GenerateAll);
+            return generation ??= Task.Run(() => Generate(Math.Max(1, Environment.ProcessorCount / 2)));
         }
     }
+
+    private void Generate(int threads) =>
+        Parallel.ForEach(
+            Partitioner.Create(GenerationOrder, EnumerablePartitionerOptions.NoBuffering),
+            new ParallelOptions { MaxDegreeOfParallelism = threads },
+            id => Get(id));
 
     private static Lazy<AudioClip>[] MakeSlots()
     {

@@ -24,7 +24,7 @@ public sealed class AdSettings
         "interstitialAndBannerMode", "videoMode",
     };
 
-    private static readonly JsonDocumentOptions JsonOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+    private static readonly JsonReaderOptions ReaderOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
     /// <summary>Application identifier given to the interstitial and banner service.</summary>
     public string AdAppId { get; init; } = string.Empty;
@@ -128,10 +128,10 @@ public sealed class AdSettings
 
     private static void ReadFile(string path, Dictionary<string, string> values, ILog log)
     {
-        string text;
+        byte[] bytes;
         try
         {
-            text = File.ReadAllText(path);
+            bytes = File.ReadAllBytes(path);
         }
         catch (FileNotFoundException)
         {
@@ -152,35 +152,55 @@ public sealed class AdSettings
             return;
         }
 
+        // Read with the plain reader rather than a document: it is the cheaper one to start, and this runs at launch.
+        var read = new Dictionary<string, string>(StringComparer.Ordinal);
         try
         {
-            using JsonDocument document = JsonDocument.Parse(text, JsonOptions);
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            var reader = new Utf8JsonReader(bytes, ReaderOptions);
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
             {
                 log.Warning($"{FileName}: not a JSON object; the ad settings are empty");
                 return;
             }
 
-            foreach (JsonProperty property in document.RootElement.EnumerateObject())
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                if (Array.IndexOf(Keys, property.Name) < 0)
+                string name = reader.GetString() ?? string.Empty;
+                reader.Read();
+                string? value = reader.TokenType switch
                 {
-                    log.Warning($"{FileName}: unknown setting '{property.Name}' is ignored");
+                    JsonTokenType.String => reader.GetString() ?? string.Empty,
+                    JsonTokenType.Number => Encoding.UTF8.GetString(reader.ValueSpan),
+                    _ => null,
+                };
+                reader.Skip();
+                if (Array.IndexOf(Keys, name) < 0)
+                {
+                    log.Warning($"{FileName}: unknown setting '{Net.LogText.Escape(name, 80)}' is ignored");
                     continue;
                 }
 
-                JsonElement value = property.Value;
-                values[property.Name] = value.ValueKind switch
+                if (value is null)
                 {
-                    JsonValueKind.String => value.GetString() ?? string.Empty,
-                    JsonValueKind.Number => value.GetRawText(),
-                    _ => string.Empty,
-                };
+                    log.Warning($"{FileName}: '{name}' must be a string or a number; it is ignored");
+                    continue;
+                }
+
+                read[name] = value;
             }
+
+            // Anything after the object (a second value, stray text) makes the file invalid.
+            reader.Read();
         }
         catch (JsonException e)
         {
             log.Warning($"{FileName}: not valid JSON ({e.Message}); the ad settings are empty");
+            return;
+        }
+
+        foreach (KeyValuePair<string, string> pair in read)
+        {
+            values[pair.Key] = pair.Value;
         }
     }
 

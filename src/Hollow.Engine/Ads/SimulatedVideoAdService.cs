@@ -44,9 +44,6 @@ public sealed class SimulatedVideoAdService : IVideoAdService
 
     public bool TestMode { get; private set; }
 
-    /// <summary>Videos put on the screen since the service started.</summary>
-    public int VideosShown { get; private set; }
-
     public void Initialize(string gameId, bool testMode)
     {
         ArgumentNullException.ThrowIfNull(gameId);
@@ -92,7 +89,6 @@ public sealed class SimulatedVideoAdService : IVideoAdService
         }
 
         placement.Ready = false;
-        VideosShown++;
         EventHandler<VideoAdEventArgs>? started = Started;
         if (started is not null)
         {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hollow.Engine.Core;
 
 namespace Hollow.Engine.Audio;
@@ -6,7 +7,10 @@ namespace Hollow.Engine.Audio;
 /// Plays a clip, and any number of one-shot clips over it, while its object is shown. Play positions run on real
 /// time (not game time), so sound carries on while the game is paused. The heard volume is
 /// <see cref="Volume"/> times the master volume. Hiding the object stops it; showing it again plays the clip
-/// from the start when <see cref="PlayOnAwake"/> is set.
+/// from the start when <see cref="PlayOnAwake"/> is set. A <see cref="Spatial"/> source is heard from where it
+/// stands: fainter with distance from the listener (full up to <see cref="MinDistance"/>, falling off as
+/// <see cref="MinDistance"/> over the distance and silent from <see cref="MaxDistance"/>), and panned towards the
+/// side it is on.
 /// </summary>
 public sealed class AudioSource : Component
 {
@@ -14,6 +18,8 @@ public sealed class AudioSource : Component
     private AudioClip? clip;
     private float volume = 1f;
     private bool paused;
+    private float minDistance = 1f;
+    private float maxDistance = 25f;
 
     /// <summary>The source's own clip; changing it while it plays stops it.</summary>
     public AudioClip? Clip
@@ -42,6 +48,32 @@ public sealed class AudioSource : Component
         set => volume = float.IsNaN(value) ? 0f : MathUtil.Clamp01(value);
     }
 
+    /// <summary>Heard from where the source stands rather than everywhere alike.</summary>
+    public bool Spatial { get; set; }
+
+    /// <summary>Up to this distance (metres) from the listener a spatial source is heard at full volume.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">Not above 0 or not finite.</exception>
+    public float MinDistance
+    {
+        get => minDistance;
+        set => minDistance = value > 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(MinDistance), value, "Must be above 0.");
+    }
+
+    /// <summary>From this distance (metres) on a spatial source is silent.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">Not above 0 or not finite.</exception>
+    public float MaxDistance
+    {
+        get => maxDistance;
+        set => maxDistance = value > 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(MaxDistance), value, "Must be above 0.");
+    }
+
+    /// <summary>The share of its volume a spatial source is heard at where the listener is now, 0 to 1 (1 for
+    /// a source that is not spatial or without a listener).</summary>
+    public float DistanceGain { get; private set; } = 1f;
+
+    /// <summary>Where between the speakers the source is heard: -1 left, 0 middle, 1 right.</summary>
+    public float Pan { get; private set; }
+
     /// <summary>Start the clip over when it runs out; takes effect at the next <see cref="Play"/>.</summary>
     public bool Loop { get; set; }
 
@@ -69,7 +101,8 @@ public sealed class AudioSource : Component
 
         SetPaused(false);
         AudioSystem audio = Runtime.Audio;
-        main.Start(clip, Loop, 1f, audio.HeardVolume(volume), audio.Device);
+        UpdateSpatial(audio.Listener);
+        main.Start(clip, Loop, 1f, audio.HeardVolume(volume * DistanceGain), audio.Device);
     }
 
     /// <summary>Plays <paramref name="oneShot"/> once over whatever is playing; the source's clip stays as it is.
@@ -130,11 +163,44 @@ public sealed class AudioSource : Component
     {
         if (!paused)
         {
-            main.Advance(seconds, HeardVolume(main.VolumeScale, master), device);
+            main.Advance(seconds, HeardVolume(main.VolumeScale, master), Pan, device);
         }
     }
 
-    internal float HeardVolume(float volumeScale, float master) => MathUtil.Clamp01(volume * volumeScale * master);
+    internal float HeardVolume(float volumeScale, float master) => MathUtil.Clamp01(volume * volumeScale * master * DistanceGain);
+
+    /// <summary>Works out how loud and on which side the listener hears the source now.</summary>
+    internal void UpdateSpatial(Transform? listener)
+    {
+        if (!Spatial || listener is null || !IsAttached)
+        {
+            DistanceGain = 1f;
+            Pan = 0f;
+            return;
+        }
+
+        Vector3 offset = Transform.Position - listener.Position;
+        float distance = offset.Length();
+        DistanceGain = SpatialGain(distance, minDistance, maxDistance);
+        Pan = distance > 1e-3f ? Math.Clamp(Vector3.Dot(offset / distance, listener.Right), -1f, 1f) : 0f;
+    }
+
+    /// <summary>Full within <paramref name="near"/>, then near / distance, brought down to nothing at
+    /// <paramref name="far"/> so that a distant source goes quiet rather than staying faintly heard.</summary>
+    public static float SpatialGain(float distance, float near, float far)
+    {
+        if (distance <= near)
+        {
+            return 1f;
+        }
+
+        if (distance >= far || far <= near)
+        {
+            return 0f;
+        }
+
+        return near / distance * ((far - distance) / (far - near));
+    }
 
     /// <summary>Stops the clip's voice on a device that is being replaced; the clip goes on silently.</summary>
     internal void StopOnDevice(IAudioDevice? oldDevice)

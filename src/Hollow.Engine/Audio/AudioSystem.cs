@@ -39,6 +39,9 @@ public sealed class AudioSystem
         }
     }
 
+    /// <summary>Where spatial sources are heard from (the player's ears); null hears every source alike.</summary>
+    public Hollow.Engine.Core.Transform? Listener { get; set; }
+
     /// <summary>Sources live in this runtime.</summary>
     public int SourceCount => sources.Count;
 
@@ -110,8 +113,10 @@ public sealed class AudioSystem
     internal void Update(float realSeconds)
     {
         device?.Update();
+        Hollow.Engine.Core.Transform? listener = Listener is { } ears && ears.GameObject.ActiveInHierarchy ? ears : null;
         for (int i = 0; i < sources.Count; i++)
         {
+            sources[i].UpdateSpatial(listener);
             sources[i].Advance(realSeconds, masterVolume, device);
         }
 
@@ -123,7 +128,7 @@ public sealed class AudioSystem
                 continue;
             }
 
-            shot.Voice.Advance(realSeconds, shot.Owner.HeardVolume(shot.Voice.VolumeScale, masterVolume), device);
+            shot.Voice.Advance(realSeconds, shot.Owner.HeardVolume(shot.Voice.VolumeScale, masterVolume), shot.Owner.Pan, device);
             if (!shot.Voice.Playing)
             {
                 RemoveOneShotAt(i);

@@ -12,6 +12,7 @@ internal struct AudioVoice
     public bool Playing;
     public int DeviceVoice;
     public float SentVolume;
+    public float SentPan;
 
     /// <summary>Started this frame: the first advance keeps it at 0, as the sound starts about now.</summary>
     public bool Fresh;
@@ -28,6 +29,7 @@ internal struct AudioVoice
         Playing = true;
         Fresh = true;
         SentVolume = volume;
+        SentPan = 0f;
         DeviceVoice = device?.StartVoice(clip, volume, loop) ?? NoVoice;
     }
 
@@ -60,8 +62,9 @@ internal struct AudioVoice
         }
     }
 
-    /// <summary>Moves the play position on by real seconds and sends the heard volume when it changed.</summary>
-    public void Advance(float seconds, float volume, IAudioDevice? device)
+    /// <summary>Moves the play position on by real seconds and sends the heard volume and the pan when they
+    /// changed.</summary>
+    public void Advance(float seconds, float volume, float pan, IAudioDevice? device)
     {
         if (!Playing || Clip is null)
         {
@@ -94,6 +97,12 @@ internal struct AudioVoice
         {
             device.SetVoiceVolume(DeviceVoice, volume);
             SentVolume = volume;
+        }
+
+        if (DeviceVoice != NoVoice && device is not null && pan != SentPan)
+        {
+            device.SetVoicePan(DeviceVoice, pan);
+            SentPan = pan;
         }
     }
 

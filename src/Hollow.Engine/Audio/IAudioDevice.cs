@@ -13,6 +13,12 @@ public interface IAudioDevice
     /// <summary>Sets the heard volume of a voice, 0 to 1.</summary>
     void SetVoiceVolume(int voice, float volume);
 
+    /// <summary>Places a voice between the speakers: -1 all left, 0 the middle, 1 all right. A device without
+    /// stereo may ignore it.</summary>
+    void SetVoicePan(int voice, float pan)
+    {
+    }
+
     void PauseVoice(int voice);
 
     void ResumeVoice(int voice);

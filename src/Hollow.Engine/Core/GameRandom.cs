@@ -4,7 +4,7 @@ namespace Hollow.Engine.Core;
 /// The game's own seeded random source (xoshiro128**), so that one seed gives the same game on every machine
 /// and every runtime version.
 /// </summary>
-public sealed class GameRandom
+public sealed class GameRandom : IRandomSource
 {
     private uint s0;
     private uint s1;

@@ -86,8 +86,8 @@ public sealed class GameRuntime : IDisposable
     /// <summary>Physics steps run since the runtime started.</summary>
     public long PhysicsStepCount { get; private set; }
 
-    /// <summary>Raised when the game asks to open an address outside the game (store pages).</summary>
-    public event Action<string>? OpenUrlRequested;
+    /// <summary>Opens addresses outside the game (store pages); null where there is no browser (headless).</summary>
+    public IUrlOpener? UrlOpener { get; set; }
 
     public void Quit() => quitRequested = true;
 
@@ -108,10 +108,12 @@ public sealed class GameRuntime : IDisposable
         return (T)values;
     }
 
-    public void OpenUrl(string url)
+    /// <summary>Asks the system to open an address outside the game; the request says later whether it did.</summary>
+    /// <exception cref="ArgumentException">When the address is null or empty.</exception>
+    public UrlRequest OpenUrl(string url)
     {
         ArgumentException.ThrowIfNullOrEmpty(url);
-        OpenUrlRequested?.Invoke(url);
+        return UrlOpener is null ? UrlRequest.Failed(url, "no browser can be opened here") : UrlOpener.Open(url);
     }
 
     /// <summary>Finds an active object by name in the active scene, then among the kept-alive objects.</summary>
@@ -166,6 +168,7 @@ public sealed class GameRuntime : IDisposable
     public void Step(float realSeconds)
     {
         Time.BeginFrame(realSeconds);
+        Input.BeginFrame();
         Ads.Update(Time.UnscaledDeltaTime, Input, ScreenWidth, ScreenHeight);
         Lifecycle.FlushCreated();
         Ui.Dispatch();

@@ -14,6 +14,24 @@ public sealed class InvokeScheduler
         this.time = time;
     }
 
+    /// <summary>Calls still to come (a repeating call counts once).</summary>
+    public int ScheduledCount
+    {
+        get
+        {
+            int count = 0;
+            foreach (Entry e in entries)
+            {
+                if (e.Alive)
+                {
+                    count++;
+                }
+            }
+
+            return count;
+        }
+    }
+
     internal void Schedule(Component owner, Action method, float delaySeconds, float repeatSeconds)
     {
         if (owner.IsDestroyed)

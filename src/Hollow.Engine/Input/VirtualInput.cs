@@ -78,6 +78,22 @@ public sealed class VirtualInput
         }
     }
 
+    /// <summary>Whether a device (not a script or an on-screen control) put a button down in this frame; with
+    /// <paramref name="padNames"/> only the gamepad's names count, without it only the others.</summary>
+    public bool AnyDeviceButtonWentDown(bool padNames)
+    {
+        foreach (KeyValuePair<string, ButtonState> pair in buttons)
+        {
+            ButtonState b = pair.Value;
+            if ((b.Held[(int)InputSource.Device] || b.PressedThisFrame) && !b.WasHeld && PadNames.IsPad(pair.Key) == padNames)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>
     /// Takes this frame's input away from the game (something covers the screen): every axis reads 0 for the rest
     /// of the frame, and every button held now reads released until each source has let it go, so a press that

@@ -13,6 +13,7 @@ public sealed class UiJoystick : UiSelectable
     public UiJoystick()
     {
         Navigable = false;
+        TouchOnly = true;
     }
 
     private const float Epsilon = 1e-5f;

@@ -50,6 +50,12 @@ public abstract class UiSelectable : UiElement
 
     public override bool BlocksPointer => true;
 
+    /// <summary>
+    /// A control only a finger needs (a movement stick, a look pad): it is drawn only while the last input came
+    /// from a touch, and works all the same, so that touching or dragging on it brings it back.
+    /// </summary>
+    public bool TouchOnly { get; set; }
+
     /// <summary>The pointer went down on this widget.</summary>
     internal abstract void OnPointerDown(Vector2 position);
 

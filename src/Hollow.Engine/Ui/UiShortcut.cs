@@ -1,4 +1,5 @@
 using Hollow.Engine.Core;
+using Hollow.Engine.Input;
 
 namespace Hollow.Engine.Ui;
 
@@ -17,8 +18,56 @@ public sealed class UiShortcut : Component, IUpdatable
     /// <summary>Lower-case key names as the host feeds them ("e", "left shift", "space"); any of them works.</summary>
     public string[] Keys { get; set; } = Array.Empty<string>();
 
+    private int boundVersion = -1;
+    private string? boundKey;
+
+    /// <summary>A rebindable action whose bound key works the button too, or null.</summary>
+    public string? Action { get; set; }
+
+    /// <summary>The keyboard key that works the button now: the action's bound key, else the first key that is
+    /// not a gamepad's; empty when there is none.</summary>
+    public string KeyboardKey
+    {
+        get
+        {
+            KeyBindings bindings = Runtime.Input.Bindings;
+            if (Action is not null && bindings.Has(Action))
+            {
+                return bindings.KeyFor(Action);
+            }
+
+            foreach (string key in Keys)
+            {
+                if (!PadNames.IsPad(key))
+                {
+                    return key;
+                }
+            }
+
+            return string.Empty;
+        }
+    }
+
+    /// <summary>The first gamepad button that works the button, or empty.</summary>
+    public string PadButton
+    {
+        get
+        {
+            foreach (string key in Keys)
+            {
+                if (PadNames.IsPad(key))
+                {
+                    return key;
+                }
+            }
+
+            return string.Empty;
+        }
+    }
+
     public void Update()
     {
+        RefreshBinding();
         var keys = Runtime.Input.Keys;
         bool down = false;
         bool held = false;
@@ -40,6 +89,38 @@ public sealed class UiShortcut : Component, IUpdatable
     }
 
     protected override void Awake() => button = GetComponent<UiButton>();
+
+    protected override void OnEnable() => RefreshBinding();
+
+    /// <summary>Puts the key bound to <see cref="Action"/> first in <see cref="Keys"/>, in place of the one bound
+    /// before; only when a binding has changed.</summary>
+    private void RefreshBinding()
+    {
+        KeyBindings bindings = Runtime.Input.Bindings;
+        if (Action is null || bindings.Version == boundVersion || !bindings.Has(Action))
+        {
+            return;
+        }
+
+        boundVersion = bindings.Version;
+        string key = bindings.KeyFor(Action);
+        if (key == boundKey)
+        {
+            return;
+        }
+
+        var keys = new List<string>(Keys.Length + 1) { key };
+        foreach (string k in Keys)
+        {
+            if (k != boundKey && k != key)
+            {
+                keys.Add(k);
+            }
+        }
+
+        boundKey = key;
+        Keys = keys.ToArray();
+    }
 
     /// <summary>Whether a window in front of everything holds the keyboard and this button is not in it.</summary>
     private bool BehindFrontWindow()

@@ -127,6 +127,11 @@ public sealed class UiSystem
             UiSelectable? hit = HitTestItems(position);
             if (hit is not null && hit.CanInteract)
             {
+                if (hit.TouchOnly)
+                {
+                    input.DeviceInUse = InputDevice.Touch;
+                }
+
                 pointerTarget = hit;
                 Navigation.OnPointerPressed(hit);
                 hit.OnPointerDown(position);
@@ -261,7 +266,8 @@ public sealed class UiSystem
             UiElement element = elementScratch[i];
             if (element.IsLive)
             {
-                items.Add(new UiDrawItem(element, rect, scale));
+                bool drawn = element is not UiSelectable { TouchOnly: true } || runtime is null || runtime.Input.DeviceInUse == InputDevice.Touch;
+                items.Add(new UiDrawItem(element, rect, scale, drawn));
             }
         }
 

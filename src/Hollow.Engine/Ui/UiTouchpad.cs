@@ -13,6 +13,7 @@ public sealed class UiTouchpad : UiSelectable
     public UiTouchpad()
     {
         Navigable = false;
+        TouchOnly = true;
     }
 
     private Vector2 lastPosition;

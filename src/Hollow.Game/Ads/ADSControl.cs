@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Hollow.Engine.Ads;
 using Hollow.Engine.Core;
+using Hollow.Engine.Ui;
 using Hollow.Game.Foundation;
 
 namespace Hollow.Game.Ads;
@@ -13,7 +14,8 @@ namespace Hollow.Game.Ads;
 /// <para>
 /// The services tell the controller on threads of their own when a full-screen ad opens or closes; it queues
 /// what it hears and acts in its frame step, on the main thread. Every full-screen ad, interstitial or video,
-/// stops game time and silences the master volume while it covers the screen, and both come back when it goes.
+/// stops game time and silences the master volume while it covers the screen; when it goes the volume is full again
+/// and game time runs as it did before (an in-game window still open keeps it stopped).
 /// An interstitial that fails to load is requested again after a while.
 /// </para>
 /// </summary>
@@ -60,9 +62,6 @@ public sealed partial class ADSControl : Component, IUpdatable
 
         internal bool AddressRead { get; set; }
     }
-
-    /// <summary>Interstitials made by this controller.</summary>
-    public int InterstitialRequests { get; private set; }
 
     public static RunValues Shared(GameRuntime runtime)
     {
@@ -191,7 +190,6 @@ public sealed partial class ADSControl : Component, IUpdatable
 
         IInterstitialAd ad = Runtime.Ads.InterstitialAndBanner.CreateInterstitial(adUnitId);
         values.interstitial = ad;
-        InterstitialRequests++;
 
         // Heard before the load starts, so that a load failing at once is not missed.
         ad.FailedToLoad += HandleOnAdFailedToLoad;
@@ -234,7 +232,10 @@ public sealed partial class ADSControl : Component, IUpdatable
 
         adUnitId = settings.AdUnitId;
         videoGameId = settings.VideoGameId;
+        // A gamepad's A and B (and the keys that stand for them) close a card too.
         Runtime.Ads.Screen.AddCloseButton(InputNames.Jump);
+        Runtime.Ads.Screen.AddCloseButton(UiNavigationActions.Submit);
+        Runtime.Ads.Screen.AddCloseButton(UiNavigationActions.Cancel);
         StartRoutine(CheckAdSwitch());
     }
 

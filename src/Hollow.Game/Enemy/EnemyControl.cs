@@ -47,6 +47,13 @@ public sealed partial class EnemyControl : Component, IUpdatable, ILateUpdatable
     /// </summary>
     public const float SameStoreyHeight = 1.5f;
 
+    /// <summary>Radius of the figure's solid body (metres), and the gap it keeps from the player in its way.</summary>
+    public const float BodyRadius = 0.28f;
+    public const float BodyGap = 0.12f;
+
+    /// <summary>Seconds the enemy on patrol waits for a player in its way before it goes elsewhere.</summary>
+    public const float HeldBackPatience = 2f;
+
     public int floorNumber = 1;
     public GameObject? markerAnchor;
     public GameObject? upperFloorMarker;
@@ -70,6 +77,8 @@ public sealed partial class EnemyControl : Component, IUpdatable, ILateUpdatable
     private AudioSource? stepSource;
     private NavMeshAgent? agent;
     private Animator? animator;
+    private bool heldBack;
+    private double heldBackSince;
 
     /// <summary>The player's controller, found by its tag at start.</summary>
     public FirstPersonController? Player => player;
@@ -81,6 +90,7 @@ public sealed partial class EnemyControl : Component, IUpdatable, ILateUpdatable
         UpdateFootsteps();
         UpdatePatrol();
         UpdateSightAndChase();
+        HoldBackFromThePlayer();
     }
 
     public void LateUpdate() => UpdateFloorMarkers();
@@ -245,6 +255,46 @@ public sealed partial class EnemyControl : Component, IUpdatable, ILateUpdatable
     {
         float playerFeet = playerObject!.Transform.Position.Y - (player!.characterMover is { } mover ? mover.Height * 0.5f : 0f);
         return MathF.Abs(playerFeet - Transform.Position.Y) < SameStoreyHeight;
+    }
+
+    /// <summary>
+    /// The figure is solid, and so is the player: rather than walk into the player standing in its way (which
+    /// would shove the player through a wall or the floor), it stands until the way is clear. Its steering and
+    /// speed are left as they are.
+    /// </summary>
+    private void HoldBackFromThePlayer()
+    {
+        if (player?.characterMover is not { } mover)
+        {
+            return;
+        }
+
+        Vector3 offset = playerObject!.Transform.Position - Transform.Position;
+        var level = new Vector3(offset.X, 0f, offset.Z);
+        Vector3 going = agent!.Destination - Transform.Position;
+        going.Y = 0f;
+        bool inTheWay = OnSameStorey() && level.Length() < mover.Radius + BodyRadius + BodyGap
+            && Vector3.Dot(level, going) > 0f;
+        if (inTheWay && !heldBack)
+        {
+            heldBack = true;
+            heldBackSince = Runtime.Time.Now;
+            agent!.IsStopped = true;
+        }
+        else if (!inTheWay && heldBack)
+        {
+            heldBack = false;
+            agent!.IsStopped = false;
+        }
+
+        // A player standing where it is going (a hidden one, say) would keep it from ever arriving: after a while
+        // it pauses there and chooses somewhere else, as it does when stuck.
+        if (heldBack && !isChasing && !isPausing && !isDazed && waypoints.Length > 0
+            && Runtime.Time.Now - heldBackSince >= HeldBackPatience)
+        {
+            heldBackSince = Runtime.Time.Now;
+            StartRoutine(PauseAtWaypoint());
+        }
     }
 
     private void UpdateFloorMarkers()

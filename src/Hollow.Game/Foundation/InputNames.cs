@@ -9,6 +9,9 @@ public static class InputNames
     public const string LookVertical = "Vertical1";
     public const string Jump = "Jump";
 
+    /// <summary>Held by the run key or the pad: runs the way the movement input points.</summary>
+    public const string Run = "Run";
+
     /// <summary>The device's back key, read by its key name.</summary>
     public const string BackKey = "escape";
 }

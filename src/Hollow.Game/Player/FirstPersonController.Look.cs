@@ -30,6 +30,27 @@ public sealed partial class FirstPersonController
         settings.SetFloat(SettingKeys.MusicVolume, musicVolumeSlider!.Value);
         soundController!.audioSource!.Volume = settings.GetFloat(SettingKeys.MusicVolume);
         playerAudio!.Volume = settings.GetFloat(SettingKeys.Volume);
+        ApplyViewOptions();
+    }
+
+    public const float FieldOfViewMinimum = 50f;
+    public const float FieldOfViewMaximum = 90f;
+
+    /// <summary>The camera's field of view as the level set it, before the player's choice.</summary>
+    private float levelFieldOfView;
+
+    /// <summary>Applies the stored view choices: inverted looking up and down, and the field of view.</summary>
+    public void ApplyViewOptions()
+    {
+        var settings = Runtime.Settings;
+        m_MouseLook.InvertVertical = settings.GetInt(SettingKeys.InvertLook) == 1;
+        if (levelFieldOfView == 0f)
+        {
+            levelFieldOfView = playerCamera!.FieldOfView;
+        }
+
+        float stored = settings.GetFloat(SettingKeys.FieldOfView);
+        playerCamera!.FieldOfView = stored > 0f ? Math.Clamp(stored, FieldOfViewMinimum, FieldOfViewMaximum) : levelFieldOfView;
     }
 
     private void ApplyStoredVolumes()

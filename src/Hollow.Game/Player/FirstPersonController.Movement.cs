@@ -20,8 +20,16 @@ public sealed partial class FirstPersonController
     /// <summary>How far ahead of the step cycle a landing puts the next footstep.</summary>
     public const float LandingStepDelay = 0.5f;
 
+    // The run comes from the run key (or the pad), which runs the way the movement keys point, not the
+    // on-screen run button, which runs straight ahead.
+    private bool runByKeys;
+
     /// <summary>Run control pressed.</summary>
-    public void RunButtonDown() => runHeld = true;
+    public void RunButtonDown()
+    {
+        runHeld = true;
+        runByKeys = false;
+    }
 
     /// <summary>Run control released.</summary>
     public void RunButtonUp() => runHeld = false;
@@ -71,6 +79,7 @@ public sealed partial class FirstPersonController
     public void Update()
     {
         float frameTime = Runtime.Time.DeltaTime;
+        ReadRunKey();
         screenCenter = new Vector3(Runtime.ScreenWidth / 2, Runtime.ScreenHeight / 2, 0f);
         if (isChased)
         {
@@ -183,11 +192,31 @@ public sealed partial class FirstPersonController
     private void ReadMoveInput()
     {
         float horizontal = Runtime.Input.Virtual.GetAxis(InputNames.Horizontal);
-        float forward = runHeld ? 1f : Runtime.Input.Virtual.GetAxis(InputNames.Vertical);
+        float forward = runHeld && !runByKeys ? 1f : Runtime.Input.Virtual.GetAxis(InputNames.Vertical);
         moveInput = new Vector2(horizontal, forward);
         if (moveInput.LengthSquared() > 1f)
         {
             moveInput = Vector2.Normalize(moveInput);
+        }
+    }
+
+    /// <summary>The run key runs while a movement key is held too; standing still with it spends nothing.</summary>
+    private void ReadRunKey()
+    {
+        var input = Runtime.Input.Virtual;
+        bool moving = input.GetAxis(InputNames.Horizontal) != 0f || input.GetAxis(InputNames.Vertical) != 0f;
+        if (input.GetButton(InputNames.Run) && moving)
+        {
+            if (!runHeld)
+            {
+                runHeld = true;
+                runByKeys = true;
+            }
+        }
+        else if (runByKeys)
+        {
+            runHeld = false;
+            runByKeys = false;
         }
     }
 

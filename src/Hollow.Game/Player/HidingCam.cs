@@ -33,6 +33,7 @@ public sealed class HidingCam : Component, IUpdatable
         float yaw = ControlTypeScript.Shared(Runtime).activeScheme == ControlTypeScript.SwipeScheme
             ? Runtime.Input.Touch.GetAxis(InputNames.LookHorizontal) * hideSensitivity / MouseLook.SwipeDivisor
             : Runtime.Input.Virtual.GetAxis(InputNames.LookHorizontal) * hideSensitivity;
+        yaw += MouseLook.DeviceTurn(Runtime.Input, hideSensitivity, Runtime.Time.DeltaTime).X;
 
         // Same turn as the player's look: a right turn is a negative angle about +Y.
         hideRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, -yaw * MathUtil.Deg2Rad);

@@ -21,6 +21,55 @@ public sealed class MouseLook
     public Quaternion m_CharacterTargetRot = Quaternion.Identity;
     public Quaternion m_CameraTargetRot = Quaternion.Identity;
 
+    /// <summary>Degrees per mouse count at sensitivity 0; each 20 steps of sensitivity triple it.</summary>
+    public const float MouseDegreesAtZero = 0.035f;
+
+    /// <summary>Sensitivity steps that triple the mouse's degrees per count.</summary>
+    public const float MouseTripleSteps = 20f;
+
+    /// <summary>Degrees per second of a fully tilted right stick at sensitivity 0; each 16 steps double it.</summary>
+    public const float PadDegreesAtZero = 100f;
+
+    /// <summary>Sensitivity steps that double the stick's turning speed.</summary>
+    public const float PadDoubleSteps = 16f;
+
+    /// <summary>Share of the stick's sideways speed used for looking up and down.</summary>
+    public const float PadPitchShare = 0.6f;
+
+    /// <summary>Looking up and down is turned round for every look input.</summary>
+    public bool InvertVertical { get; set; }
+
+    /// <summary>
+    /// Degrees the view turns per mouse count at a sensitivity: 0.035 x 3^(s / 20), so 0.035 at 0, 0.046 at the
+    /// first-run 4.9, 0.105 at 20 and 0.315 at 40. Equal steps of the slider feel like equal steps of speed, and
+    /// the mouse turns the same both ways, with no acceleration.
+    /// </summary>
+    public static float MouseDegreesPerCount(float sensitivity) =>
+        MouseDegreesAtZero * MathF.Pow(3f, Math.Max(0f, sensitivity) / MouseTripleSteps);
+
+    /// <summary>
+    /// Degrees per second of a fully tilted right stick: 100 x 2^(s / 16), so 124 at 4.9 and 565 at 40. The tilt
+    /// is squared (keeping its direction) so that small tilts aim finely.
+    /// </summary>
+    public static float PadDegreesPerSecond(float sensitivity) =>
+        PadDegreesAtZero * MathF.Pow(2f, Math.Max(0f, sensitivity) / PadDoubleSteps);
+
+    /// <summary>This frame's turn from the mouse and the right stick, in degrees (yaw right, pitch up positive).</summary>
+    public static Vector2 DeviceTurn(InputSystem input, float sensitivity, float frameTime)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        Vector2 turn = input.MouseLook * MouseDegreesPerCount(sensitivity);
+        Vector2 stick = input.PadLook;
+        if (stick != Vector2.Zero)
+        {
+            Vector2 curved = stick * stick.Length();
+            float rate = PadDegreesPerSecond(sensitivity) * frameTime;
+            turn += new Vector2(curved.X * rate, curved.Y * rate * PadPitchShare);
+        }
+
+        return turn;
+    }
+
     public void CaptureRotations(Transform body, Transform camera)
     {
         m_CharacterTargetRot = body.LocalRotation;
@@ -42,6 +91,14 @@ public sealed class MouseLook
         {
             yaw = input.Virtual.GetAxis(InputNames.LookHorizontal) * XSensitivity;
             pitch = input.Virtual.GetAxis(InputNames.LookVertical) * YSensitivity;
+        }
+
+        Vector2 device = DeviceTurn(input, XSensitivity, frameTime);
+        yaw += device.X;
+        pitch += device.Y;
+        if (InvertVertical)
+        {
+            pitch = -pitch;
         }
 
         // Positive yaw input turns right; our forward is -Z, so a right turn is a negative angle about +Y.

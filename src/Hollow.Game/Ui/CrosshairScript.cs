@@ -1,5 +1,9 @@
 using Hollow.Engine.Core;
+using Hollow.Engine.Physics;
 using Hollow.Engine.Ui;
+using Hollow.Game.Foundation;
+using Hollow.Game.Level;
+using Hollow.Game.Menus;
 using Hollow.Game.Player;
 
 namespace Hollow.Game.Ui;
@@ -12,6 +16,9 @@ namespace Hollow.Game.Ui;
 /// </summary>
 public sealed class CrosshairScript : Component, ILateUpdatable
 {
+    /// <summary>How far off a locked door in view is told to be locked; farther than a door can be worked from.</summary>
+    public const float NoticeReach = 4.5f;
+
     public const string LockedText = "Locked. The key is somewhere in the house.";
     public const string LockedWithKeyText = "Locked. Aim at the padlock to open it with the key.";
 
@@ -20,8 +27,14 @@ public sealed class CrosshairScript : Component, ILateUpdatable
     public UiImage? ringImage;
     public GameObject? lockedNotice;
     public UiText? lockedLabel;
+
+    /// <summary>The wordings of the two notices in every language; the label takes the one it shows.</summary>
+    public LocalScript? lockedWording;
+    public LocalScript? lockedWithKeyWording;
     public UiColor usableColor = new(0.98f, 0.9f, 0.62f);
     public UiColor lockedColor = new(0.95f, 0.45f, 0.35f);
+
+    private static readonly LayerMask DoorMask = LayerMask.GetMask(LayerNames.DoorMain);
 
     /// <summary>What the view rests on, as last shown.</summary>
     public CrosshairState state = CrosshairState.Nothing;
@@ -34,6 +47,11 @@ public sealed class CrosshairScript : Component, ILateUpdatable
         }
 
         CrosshairState now = StateOf(player);
+        if (now == CrosshairState.Nothing && LockedDoorFarther(player))
+        {
+            now = player.hasKey ? CrosshairState.LockedWithKey : CrosshairState.Locked;
+        }
+
         if (now == state)
         {
             return;
@@ -50,7 +68,15 @@ public sealed class CrosshairScript : Component, ILateUpdatable
         lockedNotice?.SetActive(locked);
         if (locked && lockedLabel is not null)
         {
-            lockedLabel.Text = now == CrosshairState.Locked ? LockedText : LockedWithKeyText;
+            LocalScript? wording = now == CrosshairState.Locked ? lockedWording : lockedWithKeyWording;
+            if (wording is not null && lockedLabel.GetComponent<LocalScript>() is { } local)
+            {
+                local.CopyWordings(wording);
+            }
+            else
+            {
+                lockedLabel.Text = now == CrosshairState.Locked ? LockedText : LockedWithKeyText;
+            }
         }
     }
 
@@ -79,6 +105,20 @@ public sealed class CrosshairScript : Component, ILateUpdatable
         }
 
         return player.hasKey ? CrosshairState.LockedWithKey : CrosshairState.Locked;
+    }
+
+    /// <summary>A locked door further along the view than the player can reach.</summary>
+    private bool LockedDoorFarther(FirstPersonController viewer)
+    {
+        if (viewer.isHidden || viewer.isCaught || viewer.levelWon)
+        {
+            return false;
+        }
+
+        Hollow.Engine.Rendering.Ray ray = viewer.viewRay;
+        return Runtime.Physics.Raycast(ray.Origin, ray.Direction, NoticeReach, DoorMask, out RaycastHit hit)
+            && hit.GameObject.CompareTag(Tags.Door)
+            && hit.GameObject.GetComponent<DoorContrScript>() is { isUnlocked: false };
     }
 
     protected override void Start()

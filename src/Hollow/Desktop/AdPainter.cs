@@ -65,7 +65,8 @@ internal sealed class AdPainter : IDisposable
 
         if (screen.Card is AdCard card)
         {
-            DrawCard(f, card, width, height, scale);
+            bool hovered = AdLayout.CloseButton(width, height).Contains(Raylib.GetMousePosition()) && !Raylib.IsCursorHidden();
+            DrawCard(f, card, width, height, scale, hovered);
         }
     }
 
@@ -99,7 +100,7 @@ internal sealed class AdPainter : IDisposable
         UiTextPainter.Draw(f, "Advertisement: a simulated banner", text, BannerTextSize * scale, Ink, UiHorizontalAlign.Left, UiVerticalAlign.Middle, wrap: true);
     }
 
-    private void DrawCard(UiFont f, AdCard card, int width, int height, float scale)
+    private void DrawCard(UiFont f, AdCard card, int width, int height, float scale, bool closeHovered)
     {
         UiPaint.Fill(UiShape.Rectangle, AdLayout.Card(width, height), 0f, Backdrop);
         float panelWidth = PanelWidth * scale;
@@ -136,10 +137,11 @@ internal sealed class AdPainter : IDisposable
         if (card.CloseButtonShown)
         {
             UiPaint.Fill(UiShape.Rounded, close, 10f * scale, PanelFill);
-            UiPaint.Outline(UiShape.Rounded, close, 10f * scale, OutlineWidth * scale, Ink);
+            Color edge = closeHovered ? UiPaint.ToColor(UiTheme.AccentBright) : Ink;
+            UiPaint.Outline(UiShape.Rounded, close, 10f * scale, (closeHovered ? 2f : 1f) * OutlineWidth * scale, edge);
             UiTextPainter.Draw(f, "Close  X", close, BodySize * scale, Ink, UiHorizontalAlign.Center, UiVerticalAlign.Middle, wrap: false);
             var hint = new ScreenRect(close.X - (200f * scale), close.Bottom + (8f * scale), close.Width + (200f * scale), SmallSize * scale);
-            UiTextPainter.Draw(f, "or press Enter, Escape or A", hint, SmallSize * scale, new Color(170, 162, 154, 255), UiHorizontalAlign.Right, UiVerticalAlign.Top, wrap: false);
+            UiTextPainter.Draw(f, "or press Enter, Escape, A or B", hint, SmallSize * scale, new Color(170, 162, 154, 255), UiHorizontalAlign.Right, UiVerticalAlign.Top, wrap: false);
         }
         else
         {

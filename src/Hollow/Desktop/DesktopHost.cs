@@ -1,14 +1,16 @@
 using System.Diagnostics;
 using Hollow.Engine.Core;
+using Hollow.Game.Player;
 using Hollow.Hosting;
 using Raylib_cs;
 
 namespace Hollow.Desktop;
 
 /// <summary>
-/// The frame loop in a window: "Hollow", resizable, 1280x720 at first; F11 toggles fullscreen; Escape is left to
-/// the game. Each frame feeds the devices into the input, steps the runtime by the real time since the last frame,
-/// then draws the cameras and the interface.
+/// The frame loop in a window: "Hollow", resizable, 1280x720 at first and then as the player left it (size, place,
+/// fullscreen); F11 toggles fullscreen; Escape is left to the game; vsync unless benchmarking. Each frame feeds
+/// the devices into the input, steps the runtime by the real time since the last frame, then draws the cameras,
+/// the interface and the ads, and last scales the whole picture by the player's brightness.
 /// </summary>
 public sealed class DesktopHost
 {
@@ -43,6 +45,13 @@ public sealed class DesktopHost
             return ExitCodes.Failure;
         }
 
+        IntPtr probe = IntPtr.Zero;
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) && !X11Display.Answers(out probe))
+        {
+            error.WriteLine($"hollow: could not open a window (the display '{Environment.GetEnvironmentVariable("DISPLAY")}' does not answer; --headless runs without one)");
+            return ExitCodes.Failure;
+        }
+
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (options.Bench is null)
         {
@@ -51,7 +60,13 @@ public sealed class DesktopHost
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        // Bench runs keep the standard size so that their figures compare.
+        bool remember = options.Bench is null;
+        WindowPlacement placement = remember
+            ? WindowPlacement.Read(runtime.Settings, DefaultWidth, DefaultHeight, MinWidth, MinHeight)
+            : WindowPlacement.Read(new Engine.Storage.SettingsStore(), DefaultWidth, DefaultHeight, MinWidth, MinHeight);
+        Raylib.InitWindow(placement.Width, placement.Height, Title);
+        X11Display.Close(probe);
         if (!Raylib.IsWindowReady())
         {
             error.WriteLine(NoWindowMessage);
@@ -60,7 +75,9 @@ public sealed class DesktopHost
 
         try
         {
+            placement.Restore();
             Raylib.SetExitKey(KeyboardKey.Null);
+            runtime.UrlOpener ??= new SystemUrlOpener();
             Raylib.SetWindowMinSize(MinWidth, MinHeight);
             using var audio = new RaylibAudioDevice(runtime.Log);
             runtime.Audio.Device = audio;
@@ -78,6 +95,11 @@ public sealed class DesktopHost
         }
         finally
         {
+            if (remember)
+            {
+                WindowPlacement.Store(runtime.Settings);
+            }
+
             Raylib.CloseWindow();
         }
     }
@@ -94,17 +116,27 @@ public sealed class DesktopHost
         float frameSeconds = HeadlessHost.FrameSeconds;
         int exitCode = ExitCodes.Ok;
         bool last = false;
+        var devices = new DesktopInput();
+
+        // A desktop player has a keyboard and a mouse: the touch-only controls wait for a touch.
+        runtime.Input.DeviceInUse = options.FirstDevice;
         while (!last)
         {
             recorder?.BeginFrame();
             last = Raylib.WindowShouldClose() || (options.FrameLimit is int limit && FramesRun + 1 >= limit);
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            devices.Feed(runtime);
+            if (runtime.Input.Keys.GetButtonDown("f11"))
             {
                 Raylib.ToggleBorderlessWindowed();
             }
 
-            DesktopInput.Feed(runtime);
-            UiNavigationFeed.Feed(runtime.Input.Virtual);
+            UiNavigationFeed.Feed(runtime.Input.Virtual, runtime.Input.Keys);
+            if (options.Driver is { } driver)
+            {
+                driver.BeforeFrame(frameSeconds);
+                last |= driver.Finished;
+            }
+
             runtime.Step(frameSeconds);
             audio.Update();
             last |= runtime.QuitRequested;
@@ -113,6 +145,7 @@ public sealed class DesktopHost
             renderer.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             UiRenderer.Draw(runtime);
             adPainter.Draw(runtime);
+            BrightnessPass.Apply(ControlsOptions.StoredBrightness(runtime.Settings), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (last && options.ScreenshotPath is not null && !ScreenCapture.SavePng(options.ScreenshotPath))
             {
                 error.WriteLine($"hollow: could not write the screenshot '{options.ScreenshotPath}'");

@@ -1,42 +1,29 @@
 using System.Numerics;
 using Hollow.Engine.Core;
 using Hollow.Engine.Input;
-using Hollow.Game.Foundation;
+using Hollow.Engine.Ui;
 using Raylib_cs;
 
 namespace Hollow.Desktop;
 
 /// <summary>
-/// Feeds keyboard, mouse and gamepad into a runtime's input once a frame, before the frame runs. Movement:
-/// WASD or the arrow keys, and the first gamepad's left stick, on "Horizontal"/"Vertical". Look: the mouse while
-/// the right button is held (or always while the cursor is captured), and the gamepad's right stick, on
-/// "Horizontal1"/"Vertical1" of both the virtual axes (joystick scheme) and the touch layer (swipe scheme). Space or
-/// gamepad A hold "Jump". Every key is held by name on the keys layer. The
-/// pointer is the mouse with its left button. All of it comes from <see cref="InputSource.Device"/>.
+/// Feeds keyboard, mouse and gamepad into a runtime's input once a frame, before the frame runs: every named key
+/// on the keys layer (a tap that went down and up between two frames still counts as a press in its frame), the
+/// first connected gamepad as a <see cref="GamepadState"/> (so a pad plugged in mid-level works at once), the
+/// mouse's motion, the pointer and the window's focus. It also keeps the cursor captured while the game's
+/// <see cref="PointerCapture"/> says so: a click into the game captures, and the click itself goes nowhere else.
+/// How keys and pad become movement, look, jump and run is <see cref="DeviceMapping"/>'s part.
 /// </summary>
-public static class DesktopInput
+public sealed class DesktopInput
 {
-    /// <summary>Look axis per pixel of mouse movement in one frame; 40 px in a frame is a full deflection.</summary>
-    public const float MouseLookPerPixel = 0.025f;
-
-    /// <summary>Look axis for a fully tilted right stick.</summary>
-    public const float StickLookScale = 0.4f;
-
-    /// <summary>Swipe-layer pixels per pixel of mouse movement (the swipe look reads drag distances).</summary>
-    public const float MouseSwipePerPixel = 1f;
-
-    /// <summary>Swipe-layer pixels per frame for a fully tilted right stick.</summary>
-    public const float StickSwipeScale = 12f;
-
-    /// <summary>Stick tilt below which a gamepad stick counts as centred.</summary>
-    public const float StickDeadZone = 0.15f;
-
     private const int MaxGamepads = 4;
 
+    private bool swallowClick;
+    private bool skipMotion;
 
     /// <summary>Reads the devices and writes this frame's input and window size into <paramref name="runtime"/>.</summary>
     /// <exception cref="ArgumentNullException">When the runtime is null.</exception>
-    public static void Feed(GameRuntime runtime)
+    public void Feed(GameRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         if (!Raylib.IsWindowReady())
@@ -47,57 +34,132 @@ public static class DesktopInput
         runtime.ScreenWidth = Raylib.GetScreenWidth();
         runtime.ScreenHeight = Raylib.GetScreenHeight();
         InputSystem input = runtime.Input;
-        FeedKeys(input.Keys);
+        bool escape = FeedKeys(input);
+        input.Gamepad = ReadGamepad();
+        input.WindowFocused = Raylib.IsWindowFocused();
 
-        int pad = FirstGamepad();
-        Vector2 move = KeyboardMove() + Stick(pad, GamepadAxis.LeftX, GamepadAxis.LeftY);
-        VirtualInput axes = input.Virtual;
-        axes.SetAxis(InputNames.Horizontal, Math.Clamp(move.X, -1f, 1f), InputSource.Device);
-        axes.SetAxis(InputNames.Vertical, Math.Clamp(move.Y, -1f, 1f), InputSource.Device);
-
-        Vector2 mouseDelta = Raylib.GetMouseDelta();
-        bool mouseLooks = Raylib.IsCursorHidden() || Raylib.IsMouseButtonDown(MouseButton.Right);
-        Vector2 rightStick = Stick(pad, GamepadAxis.RightX, GamepadAxis.RightY);
-        Vector2 look = rightStick * StickLookScale;
-        Vector2 swipe = rightStick * StickSwipeScale;
-        if (mouseLooks)
+        Vector2 pointer = Raylib.GetMousePosition();
+        bool clicked = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        PointerCapture capture = input.Capture;
+        bool clickedIntoGame = false;
+        if (clicked)
         {
-            var mouse = new Vector2(mouseDelta.X, -mouseDelta.Y);
-            look += mouse * MouseLookPerPixel;
-            swipe += mouse * MouseSwipePerPixel;
+            input.DeviceInUse = InputDevice.KeyboardMouse;
+            if (capture.Allowed && !capture.Captured)
+            {
+                // A click on the game itself (or on the look pad under it) captures; one on a button presses it.
+                UiSelectable? hit = runtime.Ui.HitTest(pointer);
+                clickedIntoGame = hit is null || hit is UiTouchpad;
+            }
         }
 
-        // The joystick scheme reads the virtual axes, the swipe scheme the touch layer: feed both.
-        axes.SetAxis(InputNames.LookHorizontal, look.X, InputSource.Device);
-        axes.SetAxis(InputNames.LookVertical, look.Y, InputSource.Device);
-        input.Touch.SetAxis(InputNames.LookHorizontal, swipe.X, InputSource.Device);
-        input.Touch.SetAxis(InputNames.LookVertical, swipe.Y, InputSource.Device);
+        capture.Update(input.WindowFocused, escape, clickedIntoGame);
+        swallowClick |= clickedIntoGame;
+        SyncCursor(capture.Captured);
 
-        bool jump = Raylib.IsKeyDown(KeyboardKey.Space) || (pad >= 0 && Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceDown));
-        axes.SetButton(InputNames.Jump, jump, InputSource.Device);
+        Vector2 delta = Raylib.GetMouseDelta();
+        input.MouseMotion = capture.Captured && !skipMotion ? new Vector2(delta.X, -delta.Y) : Vector2.Zero;
+        skipMotion = false;
 
-        input.PointerPosition = Raylib.GetMousePosition();
-        input.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
-        input.PointerDelta = mouseDelta;
+        bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        swallowClick &= held;
+        input.PointerPosition = pointer;
+        input.PointerHeld = held && !swallowClick && !capture.Captured;
+        input.PointerDelta = capture.Captured ? Vector2.Zero : delta;
     }
 
-    private static void FeedKeys(VirtualInput keys)
+    /// <summary>Holds every named key as it is now, and presses the keys tapped since the last frame; true when
+    /// Escape went down.</summary>
+    private static bool FeedKeys(InputSystem input)
     {
+        VirtualInput keys = input.Keys;
         ReadOnlySpan<(KeyboardKey Key, string Name)> all = DesktopInputKeys.All;
         for (int i = 0; i < all.Length; i++)
         {
             keys.SetButton(all[i].Name, Raylib.IsKeyDown(all[i].Key), InputSource.Device);
         }
+
+        bool escape = false;
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            string? name = KeyNames.NameOf(code);
+            if (name is null)
+            {
+                continue;
+            }
+
+            // Down and up again before this frame: held for this one frame, so the press is not lost.
+            keys.SetButton(name, true, InputSource.Device);
+            keys.SetButton(name, Raylib.IsKeyDown((KeyboardKey)code), InputSource.Device);
+            input.KeyPressedThisFrame ??= name;
+            escape |= code == (int)KeyboardKey.Escape;
+        }
+
+        return escape;
     }
 
-    private static Vector2 KeyboardMove()
+    private void SyncCursor(bool captured)
     {
-        float x = Held(KeyboardKey.D, KeyboardKey.Right) - Held(KeyboardKey.A, KeyboardKey.Left);
-        float y = Held(KeyboardKey.W, KeyboardKey.Up) - Held(KeyboardKey.S, KeyboardKey.Down);
-        return new Vector2(x, y);
+        if (captured && !Raylib.IsCursorHidden())
+        {
+            Raylib.DisableCursor();
+
+            // The cursor is moved to the window's middle; the next frame's motion is that jump, not the player's.
+            skipMotion = true;
+        }
+        else if (!captured && Raylib.IsCursorHidden())
+        {
+            Raylib.EnableCursor();
+        }
     }
 
-    private static float Held(KeyboardKey key, KeyboardKey other) => Raylib.IsKeyDown(key) || Raylib.IsKeyDown(other) ? 1f : 0f;
+    private static GamepadState ReadGamepad()
+    {
+        int pad = FirstGamepad();
+        if (pad < 0)
+        {
+            return default;
+        }
+
+        var state = new GamepadState
+        {
+            Connected = true,
+            LeftStick = new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY)),
+            RightStick = new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightY)),
+
+            // Triggers rest at -1 and go to 1 when pulled all the way.
+            LeftTrigger = (Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftTrigger) + 1f) * 0.5f,
+            RightTrigger = (Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightTrigger) + 1f) * 0.5f,
+        };
+        ReadOnlySpan<(GamepadButton Raw, GamepadButtons Button)> map = ButtonMap;
+        for (int i = 0; i < map.Length; i++)
+        {
+            if (Raylib.IsGamepadButtonDown(pad, map[i].Raw))
+            {
+                state.Buttons |= map[i].Button;
+            }
+        }
+
+        return state;
+    }
+
+    private static readonly (GamepadButton Raw, GamepadButtons Button)[] ButtonMap =
+    [
+        (GamepadButton.RightFaceDown, GamepadButtons.A),
+        (GamepadButton.RightFaceRight, GamepadButtons.B),
+        (GamepadButton.RightFaceLeft, GamepadButtons.X),
+        (GamepadButton.RightFaceUp, GamepadButtons.Y),
+        (GamepadButton.LeftTrigger1, GamepadButtons.LeftBumper),
+        (GamepadButton.RightTrigger1, GamepadButtons.RightBumper),
+        (GamepadButton.MiddleLeft, GamepadButtons.Back),
+        (GamepadButton.MiddleRight, GamepadButtons.Start),
+        (GamepadButton.LeftThumb, GamepadButtons.LeftStick),
+        (GamepadButton.RightThumb, GamepadButtons.RightStick),
+        (GamepadButton.LeftFaceUp, GamepadButtons.DpadUp),
+        (GamepadButton.LeftFaceDown, GamepadButtons.DpadDown),
+        (GamepadButton.LeftFaceLeft, GamepadButtons.DpadLeft),
+        (GamepadButton.LeftFaceRight, GamepadButtons.DpadRight),
+    ];
 
     private static int FirstGamepad()
     {
@@ -110,17 +172,5 @@ public static class DesktopInput
         }
 
         return -1;
-    }
-
-    /// <summary>A stick's tilt with right and up positive, zero inside the dead zone.</summary>
-    private static Vector2 Stick(int pad, GamepadAxis xAxis, GamepadAxis yAxis)
-    {
-        if (pad < 0)
-        {
-            return Vector2.Zero;
-        }
-
-        var v = new Vector2(Raylib.GetGamepadAxisMovement(pad, xAxis), -Raylib.GetGamepadAxisMovement(pad, yAxis));
-        return v.Length() < StickDeadZone ? Vector2.Zero : v;
     }
 }

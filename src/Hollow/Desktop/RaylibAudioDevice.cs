@@ -99,6 +99,16 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         }
     }
 
+    /// <summary>Raylib's pan runs from 1 (the left speaker only) through 0.5 (the middle) to 0 (the right
+    /// speaker only): its mixer gives the left channel the pan's share.</summary>
+    public void SetVoicePan(int voice, float pan)
+    {
+        if (IsReady && TryGet(voice, out int slot))
+        {
+            Raylib.SetSoundPan(voices[slot].Sound, (1f - Math.Clamp(pan, -1f, 1f)) * 0.5f);
+        }
+    }
+
     public void PauseVoice(int voice)
     {
         if (IsReady && TryGet(voice, out int slot))

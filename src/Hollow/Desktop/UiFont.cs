@@ -12,19 +12,6 @@ internal sealed class UiFont
     // Raylib's own bitmap font looks right with a gap of a tenth of the size between letters.
     private const float DefaultFontSpacingShare = 0.1f;
 
-    private static readonly (int First, int Last)[] Ranges =
-    {
-        (0x20, 0x7E), // ASCII
-        (0xA0, 0xFF), // Latin-1
-        (0x400, 0x487), // Cyrillic, without the two combining signs too wide for the atlas cell
-        (0x48A, 0x4FF),
-        (0x2013, 0x2014), // dashes
-        (0x2018, 0x201E), // quotation marks
-        (0x2026, 0x2026), // ellipsis
-        (0x20AC, 0x20AC), // euro
-        (0x2116, 0x2116), // numero
-    };
-
     private const char Fallback = '?';
 
     // Advance of every character up to the last loaded codepoint, in atlas pixels; Raylib looks glyphs up one by
@@ -36,7 +23,7 @@ internal sealed class UiFont
     {
         Font = font;
         IsDefault = isDefault;
-        advances = new float[Ranges[^1].Last + 1];
+        advances = new float[UiFontCodepoints.Last + 1];
         ReadAdvances(font, advances);
         fallbackAdvance = advances[Fallback];
     }
@@ -85,7 +72,7 @@ internal sealed class UiFont
         string? path = UiFontLocator.Find();
         if (path is not null)
         {
-            int[] codepoints = Codepoints();
+            int[] codepoints = UiFontCodepoints.All();
             Font font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
             // Raylib hands back its own font when a file cannot be read.
             if (font.Texture.Id != 0 && font.GlyphCount > 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
@@ -102,6 +89,49 @@ internal sealed class UiFont
         }
 
         return new UiFont(Raylib.GetFontDefault(), isDefault: true);
+    }
+
+    /// <summary>
+    /// The advances of the font at <paramref name="path"/> without a window or an atlas, for measuring text; null
+    /// when the file cannot be read.
+    /// </summary>
+    public static unsafe UiFont? LoadMetrics(string path)
+    {
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return null;
+        }
+
+        int[] codepoints = UiFontCodepoints.All();
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* points = codepoints)
+        {
+            glyphs = Raylib.LoadFontData(bytes, data.Length, AtlasSize, points, codepoints.Length, FontType.Default);
+        }
+
+        if (glyphs is null)
+        {
+            return null;
+        }
+
+        var recs = new Rectangle[codepoints.Length];
+        fixed (Rectangle* r = recs)
+        {
+            var font = new Font { BaseSize = AtlasSize, GlyphCount = codepoints.Length, Glyphs = glyphs, Recs = r };
+            var metrics = new UiFont(font, isDefault: false);
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+            return metrics;
+        }
     }
 
     public void Unload()
@@ -142,26 +172,5 @@ internal sealed class UiFont
                 into[glyph.Value] = glyph.AdvanceX > 0 ? glyph.AdvanceX : font.Recs[i].Width + glyph.OffsetX;
             }
         }
-    }
-
-    private static int[] Codepoints()
-    {
-        int count = 0;
-        foreach ((int first, int last) in Ranges)
-        {
-            count += last - first + 1;
-        }
-
-        var codepoints = new int[count];
-        int i = 0;
-        foreach ((int first, int last) in Ranges)
-        {
-            for (int c = first; c <= last; c++)
-            {
-                codepoints[i++] = c;
-            }
-        }
-
-        return codepoints;
     }
 }

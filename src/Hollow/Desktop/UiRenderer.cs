@@ -60,7 +60,10 @@ public static class UiRenderer
     {
         for (int i = 0; i < items.Count; i++)
         {
-            DrawItem(items[i], f);
+            if (items[i].Drawn)
+            {
+                DrawItem(items[i], f);
+            }
         }
 
         IReadOnlyList<GuiLabel> labels = gui.Labels;

@@ -50,6 +50,34 @@ internal static unsafe class UiTextPainter
         }
     }
 
+    /// <summary>
+    /// Lays <paramref name="text"/> out as <see cref="Draw"/> would and tells how tall it is, how wide its widest line
+    /// is, and whether a word had to be cut because it is wider than the rect.
+    /// </summary>
+    public static float Measure(UiFont font, string text, float fontSize, float width, bool wrap, out float widest, out bool cutWord)
+    {
+        widest = 0f;
+        cutWord = false;
+        if (text.Length == 0)
+        {
+            return 0f;
+        }
+
+        float spacing = font.SpacingFor(fontSize);
+        BreakLines(font, text, fontSize, spacing, wrap && width > 0f ? width : float.PositiveInfinity);
+        for (int i = 0; i < Lines.Count; i++)
+        {
+            (int start, int end) = Lines[i];
+            widest = MathF.Max(widest, font.Measure(text, start, end, fontSize, spacing));
+            if (end < text.Length && text[end] != ' ' && text[end] != '\n' && text[end] != '\r')
+            {
+                cutWord = true;
+            }
+        }
+
+        return ((Lines.Count - 1) * fontSize * LineHeightShare) + fontSize;
+    }
+
     private static void BreakLines(UiFont font, string text, float size, float spacing, float maxWidth)
     {
         Lines.Clear();

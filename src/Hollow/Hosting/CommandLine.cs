@@ -17,9 +17,10 @@ public static class CommandLine
           --seed N              seed every random draw
           --settings-dir DIR    where the settings are kept (default: the per-user config folder)
           --screenshot FILE     save a PNG of the last frame before quitting (window only)
-          --autoplay            the built-in player bot plays the level; exit code 0 only if it wins
-          --bench               print frame-time and allocation figures at exit, one "name: value" a line
-          --help                print this text
+          --autoplay            the built-in player bot plays the level (1 unless --level); exit code 0 only if it wins
+          --bench               print frame-time and allocation figures at exit, one "name: value" a line;
+                                vsync off
+          -h, --help            print this text
         """;
 
     private const string Prefix = "--";
@@ -33,7 +34,7 @@ public static class CommandLine
         var seen = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {
-            string arg = args[i];
+            string arg = args[i] == "-h" ? "--help" : args[i];
             if (!arg.StartsWith(Prefix, StringComparison.Ordinal) || arg.Length == Prefix.Length)
             {
                 error = $"unexpected argument '{arg}'";
@@ -129,14 +130,24 @@ public static class CommandLine
 
     private static string? ParseFrames(string text, CommandLineOptions options)
     {
-        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
+        bool digits = text.Length > 0 && text.All(char.IsAsciiDigit);
+        if (!digits || !long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out long frames) || frames < 1)
         {
-            return $"--frames must be a whole number of 1 or more, not '{text}'";
+            return digits && text.TrimStart('0').Length > 0
+                ? FramesBeyondRange(text)
+                : $"--frames must be a whole number of 1 or more, not '{text}'";
         }
 
-        options.Frames = frames;
+        if (frames > int.MaxValue)
+        {
+            return FramesBeyondRange(text);
+        }
+
+        options.Frames = (int)frames;
         return null;
     }
+
+    private static string FramesBeyondRange(string text) => $"--frames {text} is out of range: at most {int.MaxValue} frames";
 
     private static string? ParseSeed(string text, CommandLineOptions options)
     {

@@ -26,6 +26,15 @@ public sealed class HeadlessHost
         FrameRecorder? recorder = options.Bench is null ? null : new FrameRecorder(options.FrameLimit);
         while (!runtime.QuitRequested && (options.FrameLimit is not int limit || FramesRun < limit))
         {
+            if (options.Driver is { } driver)
+            {
+                driver.BeforeFrame(FrameSeconds);
+                if (driver.Finished)
+                {
+                    break;
+                }
+            }
+
             recorder?.BeginFrame();
             runtime.Step(FrameSeconds);
             recorder?.EndFrame();

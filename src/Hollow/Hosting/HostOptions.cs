@@ -11,4 +11,10 @@ public sealed class HostOptions
 
     /// <summary>A PNG of the last frame is saved here before quitting (window only).</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>The kind of device the player is taken to hold until the first input says otherwise.</summary>
+    public Engine.Input.InputDevice FirstDevice { get; init; } = Engine.Input.InputDevice.KeyboardMouse;
+
+    /// <summary>Plays the game through its input before each frame (the bot); the host stops when it is done.</summary>
+    public Autoplay.IFrameDriver? Driver { get; init; }
 }

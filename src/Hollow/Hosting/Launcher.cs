@@ -1,6 +1,7 @@
 using Hollow.Content.Audio;
 using Hollow.Content.Building.Staging;
 using Hollow.Content.Levels;
+using Hollow.Content.Localization;
 using Hollow.Content.Scenes;
 using Hollow.Desktop;
 using Hollow.Engine.Ads;
@@ -8,8 +9,10 @@ using Hollow.Engine.Core;
 using Hollow.Engine.Physics;
 using Hollow.Engine.Storage;
 using Hollow.Game.Ads;
+using Hollow.Game.Display;
 using Hollow.Game.Foundation;
 using Hollow.Game.Menus;
+using Hollow.Hosting.Autoplay;
 
 namespace Hollow.Hosting;
 
@@ -39,9 +42,9 @@ public static class Launcher
             return ExitCodes.Ok;
         }
 
-        if (options.Autoplay)
+        if (options.ScreenshotPath is not null && ScreenshotTarget.Problem(options.ScreenshotPath) is string screenshotProblem)
         {
-            error.WriteLine($"{Name}: --autoplay is not available yet");
+            error.WriteLine($"{Name}: {screenshotProblem}");
             return ExitCodes.BadArguments;
         }
 
@@ -50,6 +53,11 @@ public static class Launcher
             return RunGame(options, output, error);
         }
         catch (LevelFormatException e)
+        {
+            error.WriteLine($"{Name}: {e.Message}");
+            return ExitCodes.Failure;
+        }
+        catch (WordingFormatException e)
         {
             error.WriteLine($"{Name}: {e.Message}");
             return ExitCodes.Failure;
@@ -66,6 +74,12 @@ public static class Launcher
         }
     }
 
+    /// <summary>The very first windowed start shows the brightness picture before the game's first scene.</summary>
+    private static string FirstSceneOf(CommandLineOptions options, SettingsStore settings) =>
+        !options.Headless && !options.Bench && !options.Autoplay && BrightnessCalibration.IsDue(settings)
+            ? BrightnessScene.Name
+            : GameScenes.FirstScene;
+
     /// <summary>Physics steps timed for the bench figure, after the benchmark's own warm-up.</summary>
     private const int PhysicsBenchSteps = 3000;
 
@@ -74,7 +88,10 @@ public static class Launcher
         // The sounds are made on worker threads while the first scene runs, not when a level opens.
         SoundBank.Shared.GenerateInBackground();
         var log = new ConsoleLog();
-        var settings = new SettingsStore(options.SettingsDirectory ?? SettingsStore.DefaultDirectory(), log);
+        // The bot's runs leave the player's own settings and progress alone unless a folder is given.
+        var settings = options.Autoplay && options.SettingsDirectory is null
+            ? new SettingsStore()
+            : new SettingsStore(options.SettingsDirectory ?? SettingsStore.DefaultDirectory(), log);
         BenchReport? bench = options.Bench ? new BenchReport() : null;
         using var runtime = new GameRuntime(new RuntimeOptions
         {
@@ -87,13 +104,17 @@ public static class Launcher
         FirstRunDefaults.WriteIfFirstRun(settings);
         GameScenes.Register(runtime);
         ADSControl.CreateController(runtime);
-        runtime.Scenes.LoadSceneNow(options.Level is int level ? SceneNames.Level(level) : GameScenes.FirstScene);
+        int? autoplayLevel = options.Autoplay ? options.Level ?? 1 : null;
+        runtime.Scenes.LoadSceneNow(autoplayLevel is int played ? SceneNames.Level(played)
+            : options.Level is int level ? SceneNames.Level(level) : FirstSceneOf(options, settings));
+        PlayerBot? bot = autoplayLevel is int botLevel ? new PlayerBot(runtime, LevelLibrary.Load(botLevel)) { Trace = Environment.GetEnvironmentVariable("HOLLOW_BOT_TRACE") == "1" ? error : null } : null;
 
         var hostOptions = new HostOptions
         {
             FrameLimit = options.Frames,
             Bench = bench,
             ScreenshotPath = options.ScreenshotPath,
+            Driver = bot,
         };
         int exitCode = options.Headless
             ? new HeadlessHost(runtime, hostOptions).Run()
@@ -104,6 +125,13 @@ public static class Launcher
             bench.Add("physics_step_ms", PhysicsBenchmark.MeanStepMilliseconds(PhysicsBenchSteps));
             bench.Add("level_build_ms", LevelBuildTiming.BuildMilliseconds(LevelBuildTiming.LargestLevel()));
             bench.WriteTo(output);
+        }
+
+        if (bot is not null)
+        {
+            bot.EndOfRun();
+            (bot.Outcome == BotOutcome.Won ? output : error).WriteLine($"{Name}: {bot.Summary}");
+            return exitCode == ExitCodes.Ok && bot.Outcome == BotOutcome.Won ? ExitCodes.Ok : ExitCodes.Failure;
         }
         return exitCode;
     }

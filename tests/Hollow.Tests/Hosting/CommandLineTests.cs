@@ -13,6 +13,7 @@ public class CommandLineTests
     [InlineData("--settings-dir /tmp/hollow --screenshot shot.png", "settings=/tmp/hollow screenshot=shot.png")]
     [InlineData("--bench --autoplay --level 1", "level=1 bench autoplay")]
     [InlineData("--help", "help")]
+    [InlineData("-h", "help")]
     public void Good_arguments_are_read(string args, string expected)
     {
         Assert.True(CommandLine.TryParse(Split(args), out CommandLineOptions options, out string error), error);
@@ -28,7 +29,9 @@ public class CommandLineTests
     [InlineData("--level=", "--level needs a value")]
     [InlineData("--frames 0", "--frames must be a whole number of 1 or more, not '0'")]
     [InlineData("--frames -5", "--frames must be a whole number of 1 or more, not '-5'")]
-    [InlineData("--frames 99999999999", "--frames must be a whole number of 1 or more, not '99999999999'")]
+    [InlineData("--frames 99999999999", "--frames 99999999999 is out of range: at most 2147483647 frames")]
+    [InlineData("--frames 2147483648", "--frames 2147483648 is out of range: at most 2147483647 frames")]
+    [InlineData("--frames 123456789012345678901234567890", "--frames 123456789012345678901234567890 is out of range: at most 2147483647 frames")]
     [InlineData("--seed -1", "--seed must be a whole number from 0 to 18446744073709551615, not '-1'")]
     [InlineData("--screenshot", "--screenshot needs a value")]
     [InlineData("--settings-dir", "--settings-dir needs a value")]
@@ -36,7 +39,7 @@ public class CommandLineTests
     [InlineData("--level 1 --level 2", "--level is given more than once")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window and cannot be used with --headless")]
     [InlineData("--fullscreen", "unknown option '--fullscreen' (try --help)")]
-    [InlineData("-h", "unexpected argument '-h'")]
+    [InlineData("-x", "unexpected argument '-x'")]
     [InlineData("level 3", "unexpected argument 'level'")]
     [InlineData("--", "unexpected argument '--'")]
     public void Bad_arguments_are_refused_with_one_line_saying_why(string args, string expected)

@@ -74,7 +74,7 @@ public class HeadlessHostTests
 
     [Theory]
     [InlineData(new[] { "--level", "0" }, "hollow: --level must be a whole number from 1 to 15, not '0'")]
-    [InlineData(new[] { "--autoplay", "--level", "1" }, "hollow: --autoplay is not available yet")]
+    [InlineData(new[] { "--headless", "--autoplay", "--level", "5", "--seed", "1", "--frames", "30" }, "hollow: out of time on level 5 after 0.5 s, at (4.7, 0.0, 17.2)")]
     public void Refusals_exit_non_zero_with_one_line_on_standard_error(string[] args, string expected)
     {
         var error = new StringWriter();
@@ -83,6 +83,20 @@ public class HeadlessHostTests
 
         Assert.NotEqual(ExitCodes.Ok, code);
         Assert.Equal(expected + Environment.NewLine, error.ToString());
+    }
+
+    [Fact]
+    public void Autoplay_exits_zero_with_one_line_when_the_bot_wins()
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+
+        int code = Launcher.Run(["--headless", "--autoplay", "--level", "5", "--seed", "1"], output, error);
+
+        Assert.Equal(ExitCodes.Ok, code);
+        Assert.Equal(string.Empty, error.ToString());
+        Assert.StartsWith("hollow: won level 5 in ", output.ToString());
+        Assert.Single(output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
     }
 
     private sealed class QuitOnFrame : Component, IUpdatable

@@ -43,7 +43,7 @@ public sealed class VirtualDisplay : IDisposable
         for (int attempt = 0; attempt < Attempts; attempt++)
         {
             int number = FirstDisplay + offset + attempt;
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists(SocketOf(number)))
+            if (InUse(number))
             {
                 continue;
             }
@@ -85,14 +85,50 @@ public sealed class VirtualDisplay : IDisposable
 
     private static string SocketOf(int number) => $"/tmp/.X11-unix/X{number}";
 
+    /// <summary>
+    /// Whether a display number is taken: its lock file names a live process. A lock left by a server that was
+    /// killed outright names a dead one; Xvfb clears such a lock itself when it starts.
+    /// </summary>
+    private static bool InUse(int number)
+    {
+        string lockFile = $"/tmp/.X{number}-lock";
+        if (!File.Exists(lockFile))
+        {
+            return File.Exists(SocketOf(number));
+        }
+
+        try
+        {
+            string text = File.ReadAllText(lockFile).Trim();
+            return !int.TryParse(text, out int pid) || Directory.Exists($"/proc/{pid}");
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return true;
+        }
+    }
+
     private static void Stop(Process process)
     {
         try
         {
             if (!process.HasExited)
             {
-                process.Kill(entireProcessTree: true);
-                process.WaitForExit();
+                // Asked to stop, Xvfb removes its lock and socket; killed outright it leaves them behind.
+                using (Process term = Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+                {
+                    term.WaitForExit();
+                }
+
+                if (!process.WaitForExit(2000))
+                {
+                    process.Kill(entireProcessTree: true);
+                    process.WaitForExit();
+                }
             }
         }
         catch (InvalidOperationException)

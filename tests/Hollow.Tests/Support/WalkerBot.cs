@@ -73,7 +73,6 @@ public sealed class WalkerBot
     public bool WalkTo(Vector3 target, float maxSeconds = 90f)
     {
         NavMesh mesh = Mesh ?? runtime.Scene.NavMesh ?? throw new InvalidOperationException("the level has no navigation mesh");
-        VirtualInput input = runtime.Input.Virtual;
         float sinceReplan = ReplanSeconds;
         float sinceProgress = 0f;
         Vector3 progressMark = Feet;
@@ -84,7 +83,7 @@ public sealed class WalkerBot
             Vector3 feet = Feet;
             if (Flat(feet - target).Length() < ArrivalDistance && MathF.Abs(feet.Y - target.Y) < 0.5f)
             {
-                input.SetAxis(InputNames.Vertical, 0f);
+                Forward(0f);
                 return true;
             }
 
@@ -107,11 +106,10 @@ public sealed class WalkerBot
             if (direction.LengthSquared() > 1e-6f)
             {
                 float yaw = MathF.Atan2(-direction.X, -direction.Z);
-                player.m_MouseLook.m_CharacterTargetRot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
-                player.m_MouseLook.m_CameraTargetRot = Quaternion.Identity;
+                Face(yaw, 0f);
             }
 
-            input.SetAxis(InputNames.Vertical, 1f);
+            Forward(facing ? 1f : 0f);
             int doorway = LinedUpDoorway(feet);
             if (doorway >= 0 && doorwayDoors[doorway] is { isUnlocked: false } lockedDoor)
             {
@@ -119,15 +117,15 @@ public sealed class WalkerBot
                 if (!player.hasKey)
                 {
                     LastFailure = $"the door at {doorways[doorway].Center} is locked and the player has no key";
-                    input.SetAxis(InputNames.Vertical, 0f);
+                    Forward(0f);
                     return false;
                 }
 
-                input.SetAxis(InputNames.Vertical, 0f);
+                Forward(0f);
                 LookAt(LockOf(lockedDoor));
                 if (player.lockButtonControl!.GameObject.ActiveInHierarchy)
                 {
-                    player.lockButtonControl.Click();
+                    Press(player.lockButtonControl);
                 }
 
                 progressMark = Feet;
@@ -136,10 +134,10 @@ public sealed class WalkerBot
             else if (doorway >= 0 && player.targetDoor is { isOpen: false } && player.doorButtonControl!.GameObject.ActiveInHierarchy)
             {
                 // Open a closed door only once lined up in front of it, so the swinging leaf does not bar the way.
-                player.doorButtonControl.Click();
+                Press(player.doorButtonControl);
             }
 
-            runtime.Step(FrameTime);
+            StepFrame();
             sinceReplan += FrameTime;
             sinceProgress += FrameTime;
             if (Vector3.Distance(progressMark, Feet) > StuckDistance)
@@ -150,13 +148,13 @@ public sealed class WalkerBot
             else if (sinceProgress > StuckSeconds)
             {
                 LastFailure = $"stuck at {Feet} on the way to {target}, next {aim}; around: {Surroundings()}";
-                input.SetAxis(InputNames.Vertical, 0f);
+                Forward(0f);
                 return false;
             }
         }
 
         LastFailure = $"did not reach {target} in {maxSeconds} s; at {Feet}";
-        input.SetAxis(InputNames.Vertical, 0f);
+        Forward(0f);
         return false;
     }
 
@@ -292,8 +290,97 @@ public sealed class WalkerBot
         Vector3 eye = player.playerCamera!.Transform.Position;
         Vector3 d = point - eye;
         float flat = Flat(d).Length();
-        player.m_MouseLook.m_CharacterTargetRot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-d.X, -d.Z));
-        player.m_MouseLook.m_CameraTargetRot = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.Atan2(d.Y, flat));
+        Face(MathF.Atan2(-d.X, -d.Z), MathF.Atan2(d.Y, flat));
+    }
+
+    /// <summary>
+    /// Drives the gamepad instead of the player's controls: the left stick walks, the right stick turns (at the
+    /// pad's own turning speed, so the walker waits for the turn before walking on), and X presses the door and
+    /// lock buttons, as a player with a pad would.
+    /// </summary>
+    public bool UsePad { get; set; }
+
+    /// <summary>The pad as the walker holds it; a test may press more buttons on it before <see cref="StepFrame"/>.</summary>
+    public GamepadState Pad;
+
+    // Whether the walker faces where it wants to go well enough to walk (always, without the pad).
+    private bool facing = true;
+    private bool padPressedLastFrame;
+
+    /// <summary>Runs one frame with the pad as the walker holds it; a button press lasts that one frame.</summary>
+    public void StepFrame()
+    {
+        if (UsePad)
+        {
+            Pad.Connected = true;
+            runtime.Input.Gamepad = Pad;
+            padPressedLastFrame = Pad.Buttons != GamepadButtons.None;
+            Pad.Buttons = GamepadButtons.None;
+            Pad.RightStick = Vector2.Zero;
+        }
+
+        runtime.Step(FrameTime);
+    }
+
+    private void Forward(float value)
+    {
+        if (UsePad)
+        {
+            Pad.LeftStick = new Vector2(0f, value);
+        }
+        else
+        {
+            runtime.Input.Virtual.SetAxis(InputNames.Vertical, value);
+        }
+    }
+
+    private void Press(Hollow.Engine.Ui.UiButton button)
+    {
+        if (!UsePad)
+        {
+            button.Click();
+        }
+        else if (!padPressedLastFrame)
+        {
+            Pad.Buttons |= GamepadButtons.X;
+        }
+    }
+
+    /// <summary>Turns to a yaw and pitch (radians): at once with the player's controls, by the right stick with the pad.</summary>
+    private void Face(float yaw, float pitch)
+    {
+        if (!UsePad)
+        {
+            player.m_MouseLook.m_CharacterTargetRot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+            player.m_MouseLook.m_CameraTargetRot = Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch);
+            return;
+        }
+
+        // The pitch target is kept unnormalised by the clamp: normalise it before reading an angle from it.
+        Vector3 body = Vector3.Transform(-Vector3.UnitZ, Quaternion.Normalize(player.m_MouseLook.m_CharacterTargetRot));
+        Vector3 view = Vector3.Transform(-Vector3.UnitZ, Quaternion.Normalize(player.m_MouseLook.m_CameraTargetRot));
+        float yawError = MathF.IEEERemainder(yaw - MathF.Atan2(-body.X, -body.Z), 2f * MathF.PI) * 180f / MathF.PI;
+        float pitchError = (pitch - MathF.Asin(Math.Clamp(view.Y, -1f, 1f))) * 180f / MathF.PI;
+        facing = MathF.Abs(yawError) < 35f;
+
+        // The stick whose dead-zoned, squared tilt turns by exactly the error this frame, or as far as it can.
+        float rate = MouseLook.PadDegreesPerSecond(player.m_MouseLook.XSensitivity) * FrameTime;
+        var wanted = new Vector2(-yawError / rate, pitchError / (rate * MouseLook.PadPitchShare));
+        float length = wanted.Length();
+        if (length < 1e-4f)
+        {
+            return;
+        }
+
+        if (length > 1f)
+        {
+            wanted /= length;
+            length = 1f;
+        }
+
+        Vector2 tilt = wanted / MathF.Sqrt(length);
+        float tiltLength = MathF.Sqrt(length);
+        Pad.RightStick = tilt * ((DeviceMapping.StickDeadZone + ((1f - DeviceMapping.StickDeadZone) * tiltLength)) / tiltLength);
     }
 
     private static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)

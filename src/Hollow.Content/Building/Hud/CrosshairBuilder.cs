@@ -1,6 +1,8 @@
 using System.Numerics;
+using Hollow.Content.Localization;
 using Hollow.Engine.Core;
 using Hollow.Engine.Ui;
+using Hollow.Game.Menus;
 using Hollow.Game.Ui;
 
 namespace Hollow.Content.Building.Hud;
@@ -41,12 +43,23 @@ internal static class CrosshairBuilder
         notice.Color = NoticeTint;
         notice.RaycastTarget = false;
         UiText label = UiBuilder.CreateText(notice.Transform, "Text", CrosshairScript.LockedText, NoticeTextSize, UiAnchor.Stretch, Vector2.Zero, new Vector2(-16f, -4f));
+        Localize.Text(label, "hud.locked");
+
+        // Never shown: they hold the two notices' wordings (and let the wordings test measure both in the label's place).
+        UiText locked = UiBuilder.CreateText(notice.Transform, "LockedWording", string.Empty, NoticeTextSize, UiAnchor.Stretch, Vector2.Zero, new Vector2(-16f, -4f));
+        UiText withKey = UiBuilder.CreateText(notice.Transform, "LockedWithKeyWording", string.Empty, NoticeTextSize, UiAnchor.Stretch, Vector2.Zero, new Vector2(-16f, -4f));
+        LocalScript lockedWording = Localize.Text(locked, "hud.locked");
+        LocalScript withKeyWording = Localize.Text(withKey, "hud.locked.key");
+        locked.GameObject.SetActive(false);
+        withKey.GameObject.SetActive(false);
 
         CrosshairScript script = dot.GameObject.AddComponent<CrosshairScript>();
         script.ring = shadow.GameObject;
         script.ringImage = ring;
         script.lockedNotice = notice.GameObject;
         script.lockedLabel = label;
+        script.lockedWording = lockedWording;
+        script.lockedWithKeyWording = withKeyWording;
         ring.OutlineColor = script.usableColor;
         return script;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hollow.Content.Localization;
 using Hollow.Engine.Core;
 using Hollow.Engine.Input;
 using Hollow.Engine.Rendering;
@@ -15,10 +16,11 @@ internal static class HudBuilder
 {
     private const float LabelSize = 20f;
     private const float CounterSize = 24f;
+    private const float HintWidth = 80f;
 
     private static readonly UiColor IconTint = new(0.95f, 0.85f, 0.55f);
 
-    public static HudWidgets Build(Scene scene, RenderTexture minimap, string objective, string tasks)
+    public static HudWidgets Build(Scene scene, RenderTexture minimap, string objective, string[] tasks)
     {
         Canvas canvas = UiBuilder.CreateCanvas(scene, ObjectNames.Canvas);
         Transform root = canvas.Transform;
@@ -45,10 +47,10 @@ internal static class HudBuilder
         UiRawImage map = UiBuilder.CreateRect(mapFrame.Transform, "MinimapImage", UiAnchor.Stretch, Vector2.Zero, new Vector2(-8f)).GameObject.AddComponent<UiRawImage>();
         map.Texture = minimap;
 
-        UiButton options = Icon(root, "OptionsButton", UiIcons.Options, UiAnchor.TopRight, HudLayout.Options, HudLayout.SmallSize, "p");
+        UiButton options = Icon(root, "OptionsButton", UiIcons.Options, UiAnchor.TopRight, HudLayout.Options, HudLayout.SmallSize, PlayerKeys.Options);
         UiRect menuGroup = UiBuilder.CreateRect(root, "WindowButtons", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
-        UiButton tasksButton = Icon(menuGroup.Transform, "TasksButton", UiIcons.Tasks, UiAnchor.TopRight, HudLayout.Tasks, HudLayout.SmallSize, "tab");
-        UiButton help = Icon(menuGroup.Transform, "HelpButton", UiIcons.Help, UiAnchor.TopRight, HudLayout.Help, HudLayout.SmallSize, "f1");
+        UiButton tasksButton = Icon(menuGroup.Transform, "TasksButton", UiIcons.Tasks, UiAnchor.TopRight, HudLayout.Tasks, HudLayout.SmallSize, PlayerKeys.Tasks);
+        UiButton help = Icon(menuGroup.Transform, "HelpButton", UiIcons.Help, UiAnchor.TopRight, HudLayout.Help, HudLayout.SmallSize, PlayerKeys.Help);
 
         UiImage keyIcon = Badge(root, "KeyIcon", UiIcons.Key, HudLayout.KeyIcon);
         UiImage itemIcon = Badge(root, "ItemIcon", UiIcons.Item, HudLayout.ItemIcon);
@@ -58,28 +60,30 @@ internal static class HudBuilder
         stamina.Interactable = false;
         stamina.HandleVisible = false;
 
-        UiButton run = Icon(root, "RunButton", UiIcons.Run, UiAnchor.BottomRight, HudLayout.Run, HudLayout.RunSize, "left shift");
-        UiButton jump = Icon(root, "JumpButton", UiIcons.Jump, UiAnchor.BottomRight, HudLayout.Jump, HudLayout.ActionSize);
+        UiButton run = Icon(root, "RunButton", UiIcons.Run, UiAnchor.BottomRight, HudLayout.Run, HudLayout.RunSize, PlayerKeys.Run, works: false);
+        UiButton jump = Icon(root, "JumpButton", UiIcons.Jump, UiAnchor.BottomRight, HudLayout.Jump, HudLayout.ActionSize, PlayerKeys.Jump, works: false);
         InputSystem input = scene.Runtime.Input;
         jump.OnPress.AddListener(() => input.Virtual.SetButton(InputNames.Jump, true, InputSource.OnScreen));
         jump.OnRelease.AddListener(() => input.Virtual.SetButton(InputNames.Jump, false, InputSource.OnScreen));
 
-        UiButton door = Icon(root, "DoorButton", UiIcons.Door, UiAnchor.BottomRight, HudLayout.Door, HudLayout.ActionSize, "e");
-        UiButton padlock = Icon(root, "LockButton", UiIcons.Lock, UiAnchor.BottomRight, HudLayout.Lock, HudLayout.ActionSize, "e");
-        UiButton pick = Icon(root, "PickButton", UiIcons.Hand, UiAnchor.BottomRight, HudLayout.Pick, HudLayout.ActionSize, "f");
-        UiButton drop = Icon(root, "DropButton", UiIcons.Drop, UiAnchor.BottomRight, HudLayout.Drop, HudLayout.ActionSize, "g");
+        UiButton door = Icon(root, "DoorButton", UiIcons.Door, UiAnchor.BottomRight, HudLayout.Door, HudLayout.ActionSize, PlayerKeys.Use);
+        UiButton padlock = Icon(root, "LockButton", UiIcons.Lock, UiAnchor.BottomRight, HudLayout.Lock, HudLayout.ActionSize, PlayerKeys.Use);
+        UiButton pick = Icon(root, "PickButton", UiIcons.Hand, UiAnchor.BottomRight, HudLayout.Pick, HudLayout.ActionSize, PlayerKeys.Pick);
+        UiButton drop = Icon(root, "DropButton", UiIcons.Drop, UiAnchor.BottomRight, HudLayout.Drop, HudLayout.ActionSize, PlayerKeys.Throw);
         UiSlider throwBar = UiBuilder.CreateSlider(root, "ThrowPowerBar", UiAnchor.BottomRight, HudLayout.ThrowBar, HudLayout.ThrowBarSize);
         throwBar.Direction = UiSliderDirection.BottomToTop;
         throwBar.Interactable = false;
         throwBar.HandleVisible = false;
-        UiButton hide = Icon(root, "HideButton", UiIcons.Hide, UiAnchor.BottomRight, HudLayout.Hide, HudLayout.ActionSize, "q");
-        UiButton unhide = Icon(root, "UnhideButton", UiIcons.Unhide, UiAnchor.BottomRight, HudLayout.Hide, HudLayout.ActionSize, "q");
-        UiButton eat = Icon(root, "EatButton", UiIcons.Food, UiAnchor.BottomRight, HudLayout.Eat, HudLayout.ActionSize, "r");
+        UiButton hide = Icon(root, "HideButton", UiIcons.Hide, UiAnchor.BottomRight, HudLayout.Hide, HudLayout.ActionSize, PlayerKeys.Hide);
+        UiButton unhide = Icon(root, "UnhideButton", UiIcons.Unhide, UiAnchor.BottomRight, HudLayout.Hide, HudLayout.ActionSize, PlayerKeys.Hide);
+        UiButton eat = Icon(root, "EatButton", UiIcons.Food, UiAnchor.BottomRight, HudLayout.Eat, HudLayout.ActionSize, PlayerKeys.Eat);
         UiText counter = UiBuilder.CreateText(eat.Transform, "FoodCount", "0", CounterSize, UiAnchor.TopRight, new Vector2(6f, -6f), new Vector2(40f, 30f));
-        UiButton activate = Icon(root, "ActivateButton", UiIcons.Activate, UiAnchor.BottomRight, HudLayout.Activate, HudLayout.ActionSize, "x");
-        UiButton deactivate = Icon(root, "DeactivateButton", UiIcons.Deactivate, UiAnchor.BottomRight, HudLayout.Activate, HudLayout.ActionSize, "x");
+        Localize.Fixed(counter);
+        UiButton activate = Icon(root, "ActivateButton", UiIcons.Activate, UiAnchor.BottomRight, HudLayout.Activate, HudLayout.ActionSize, PlayerKeys.Activate);
+        UiButton deactivate = Icon(root, "DeactivateButton", UiIcons.Deactivate, UiAnchor.BottomRight, HudLayout.Activate, HudLayout.ActionSize, PlayerKeys.Activate);
 
         HudWindows windows = HudWindowBuilder.Build(root, objective, tasks);
+        HudControlsPageBuilder.Build(windows.Options, scene.Runtime.Input.Bindings);
         return new HudWidgets
         {
             Canvas = canvas,
@@ -135,21 +139,32 @@ internal static class HudBuilder
         };
     }
 
-    /// <summary>A round icon button, worked by <paramref name="keys"/> as well on the desktop.</summary>
-    public static UiButton Icon(Transform parent, string name, string icon, UiAnchor anchor, Vector2 offset, float size, params string[] keys)
+    /// <summary>A round icon button, worked on the desktop by the key bound to <paramref name="action"/> and by its
+    /// pad button, with a hint naming them for the device in use. The run and jump buttons only show the hint
+    /// (<paramref name="works"/> false): their key and pad button drive the input directly.</summary>
+    public static UiButton Icon(Transform parent, string name, string icon, UiAnchor anchor, Vector2 offset, float size, string? action = null, bool works = true)
     {
         UiButton button = UiBuilder.CreateIconButton(parent, name, icon, anchor, offset, size);
-        if (keys.Length > 0)
+        if (action is null)
         {
-            button.GameObject.AddComponent<UiShortcut>().Keys = keys;
-            string hint = keys[0].Length == 1 ? keys[0].ToUpperInvariant() : string.Empty;
-            if (hint.Length > 0)
-            {
-                UiBuilder.CreateText(button.Transform, "KeyHint", hint, LabelSize, UiAnchor.BottomRight, new Vector2(4f, 4f), new Vector2(26f, 26f))
-                    .Color = UiTheme.TextDim;
-            }
+            return button;
         }
 
+        string pad = PlayerKeys.PadButtonOf(action);
+        if (works)
+        {
+            UiShortcut shortcut = button.GameObject.AddComponent<UiShortcut>();
+            shortcut.Action = action;
+            shortcut.Keys = pad.Length > 0 ? [pad] : [];
+        }
+
+        UiText label = UiBuilder.CreateText(button.Transform, "KeyHint", string.Empty, LabelSize, UiAnchor.BottomRight, new Vector2(4f, 4f), new Vector2(HintWidth, 26f));
+        label.Color = UiTheme.TextDim;
+        label.HorizontalAlign = UiHorizontalAlign.Right;
+        Localize.Fixed(label);
+        UiKeyHint hint = label.GameObject.AddComponent<UiKeyHint>();
+        hint.Action = action;
+        hint.PadButton = pad;
         return button;
     }
 

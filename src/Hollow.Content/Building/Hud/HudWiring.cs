@@ -18,6 +18,9 @@ internal static class HudWiring
         schemes.swipeControls = hud.SwipeControls;
         schemes.joystickControls = hud.JoystickControls;
         ui.controlType = schemes;
+        LookCapture capture = hud.Canvas.GameObject.AddComponent<LookCapture>();
+        capture.ui = ui;
+        capture.player = player;
         ui.sensitivitySlider = hud.SensitivitySlider;
         ui.soundVolumeSlider = hud.SoundVolumeSlider;
         ui.musicVolumeSlider = hud.MusicVolumeSlider;
@@ -52,6 +55,9 @@ internal static class HudWiring
         ui.deactivateButton = hud.DeactivateButton.GameObject;
         ui.foodCountText = hud.FoodCountText;
         hud.Crosshair.player = player;
+        NoticeClearance clearance = hud.Canvas.GameObject.AddComponent<NoticeClearance>();
+        clearance.notice = hud.StartNotice;
+        clearance.windows = [hud.OptionsWindow, hud.TasksWindow, hud.HelpWindow, hud.GameOverWindow, hud.LevelCompleteWindow];
 
         hud.RunButton.OnPress.AddListener(player.RunButtonDown);
         hud.RunButton.OnRelease.AddListener(player.RunButtonUp);

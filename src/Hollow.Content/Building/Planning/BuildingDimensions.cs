@@ -15,8 +15,9 @@ public static class BuildingDimensions
     /// <summary>Clear width of a door opening; the rest of the cell is door jamb.</summary>
     public const float DoorOpeningWidth = 1.1f;
 
-    /// <summary>How far a door swings open, in degrees.</summary>
-    public const float DoorOpenAngle = 95f;
+    /// <summary>How far a door swings open, in degrees: nearly all the way round, so the open leaf lies back
+    /// against the wall beside its frame.</summary>
+    public const float DoorOpenAngle = 172f;
 
     /// <summary>Height of a window sill, where the glass starts.</summary>
     public const float SillHeight = 0.9f;

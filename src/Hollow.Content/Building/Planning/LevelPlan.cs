@@ -87,21 +87,34 @@ public sealed class LevelPlan
     /// <summary>The room a cell belongs to; -1 for doors, walls, the outside and cells off the grid.</summary>
     public int RoomAt(LevelPosition at) => rooms.RoomAt(at);
 
-    /// <summary>Height of what a thing put down at the middle of <paramref name="cell"/> rests on: the floor, or
-    /// the top of the piece of furniture standing there.</summary>
-    public float SurfaceHeightAt(LevelPosition cell)
+    /// <summary>Height of what a thing put down at <paramref name="point"/> on floor <paramref name="floor"/>
+    /// rests on: the floor, or the top of the piece of furniture standing there.</summary>
+    public float SurfaceHeightAt(int floor, System.Numerics.Vector3 point)
     {
-        float height = Level.Elevation(cell.Floor);
-        System.Numerics.Vector3 middle = Level.CellCenter(cell);
+        float height = Level.Elevation(floor);
         foreach (PlannedFurniture piece in Furniture)
         {
-            if (piece.Floor == cell.Floor && piece.HoldsThings && piece.Covers(middle))
+            if (piece.Floor == floor && piece.Covers(point))
             {
                 height = MathF.Max(height, piece.Max.Y);
             }
         }
 
         return height;
+    }
+
+    /// <summary>The piece of furniture a pick-up in <paramref name="cell"/> was put down on, if any.</summary>
+    public PlannedFurniture? HolderOf(LevelPosition cell)
+    {
+        foreach (PlannedFurniture piece in Furniture)
+        {
+            if (piece.Holds == cell)
+            {
+                return piece;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Height of the underside of the ceiling over a floor.</summary>

@@ -17,6 +17,7 @@ public static class LevelPlanner
         StairPlanner.Plan(level, parts);
         NavPlanner.Plan(level, parts);
         PlacementPlanner.Plan(level, parts);
+        FurniturePlanner.Plan(level, rooms.Rooms, parts);
         Placement playerStart = PlacementPlanner.Start(level, CellKind.PlayerStart, level.PlayerStart);
         Placement enemyStart = PlacementPlanner.Start(level, CellKind.EnemyStart, level.EnemyStart);
         parts.FloorZones.Add(StartZone(level, level.PlayerStart));

@@ -1,10 +1,12 @@
 using System.Numerics;
+using Hollow.Content.Levels;
 
 namespace Hollow.Content.Building.Planning;
 
-/// <summary>One piece of furniture as the box it fills (for its collider and for what rests on it) and what it
-/// is; <see cref="Yaw"/> turns its look about its middle (a quarter turn at a time, so the box stays true).</summary>
-public readonly record struct PlannedFurniture(FurnitureKind Kind, int Floor, Vector3 Min, Vector3 Max, float Yaw)
+/// <summary>One piece of furniture as the box it fills (for its collider and for what rests on it), what it is,
+/// and the way its front faces. A piece that a pick-up was put down on names the pick-up's cell in
+/// <see cref="Holds"/>.</summary>
+public readonly record struct PlannedFurniture(FurnitureKind Kind, int Floor, Vector3 Min, Vector3 Max, GridDirection Facing, LevelPosition? Holds)
 {
     public Vector3 Center => (Min + Max) * 0.5f;
 

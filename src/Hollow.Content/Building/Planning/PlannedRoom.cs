@@ -36,7 +36,8 @@ public sealed class PlannedRoom
     {
         RoomKind.Hall => FloorFinish.DarkBoards,
         RoomKind.Bedroom => FloorFinish.Carpet,
-        RoomKind.Kitchen => FloorFinish.Tiles,
+        RoomKind.Kitchen or RoomKind.Bathroom => FloorFinish.Tiles,
+        RoomKind.Study => FloorFinish.DarkBoards,
         _ => FloorFinish.Boards,
     };
 }

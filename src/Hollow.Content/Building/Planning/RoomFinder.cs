@@ -15,6 +15,9 @@ internal static class RoomFinder
     private const int HallMinLength = 4;
     private const float HallFill = 0.5f;
 
+    // A room this small with no bed and no food in it is taken for the bathroom.
+    private const int BathroomMaxCells = 6;
+
     /// <summary>The rooms, and per floor the room index of every cell (-1 for none).</summary>
     public static RoomMap Find(LevelDefinition level)
     {
@@ -71,7 +74,7 @@ internal static class RoomFinder
     private static PlannedRoom Describe(LevelDefinition level, int index, int floor, List<LevelPosition> cells)
     {
         int minColumn = int.MaxValue, minRow = int.MaxValue, maxColumn = int.MinValue, maxRow = int.MinValue;
-        bool hasBed = false, hasFood = false;
+        bool hasBed = false, hasFood = false, hasPapers = false;
         foreach (LevelPosition cell in cells)
         {
             minColumn = Math.Min(minColumn, cell.Column);
@@ -81,6 +84,7 @@ internal static class RoomFinder
             CellKind content = level.KindAt(cell);
             hasBed |= content == CellKind.Bed;
             hasFood |= content == CellKind.Food;
+            hasPapers |= content is CellKind.Key or CellKind.LooseItem;
         }
 
         var bounds = new CellRect(minColumn, minRow, maxColumn - minColumn + 1, maxRow - minRow + 1);
@@ -89,6 +93,8 @@ internal static class RoomFinder
         RoomKind kind = narrow || sparse ? RoomKind.Hall
             : hasBed ? RoomKind.Bedroom
             : hasFood ? RoomKind.Kitchen
+            : cells.Count <= BathroomMaxCells ? RoomKind.Bathroom
+            : hasPapers ? RoomKind.Study
             : RoomKind.Living;
         return new PlannedRoom(index, floor, kind, cells, bounds, PlaceLamps(level, cells));
     }

@@ -14,4 +14,10 @@ public enum RoomKind
 
     /// <summary>A room with food and no bed.</summary>
     Kitchen,
+
+    /// <summary>A small room with nothing in it: the bathroom.</summary>
+    Bathroom,
+
+    /// <summary>A room where the key or a loose thing lies, with no bed and no food.</summary>
+    Study,
 }

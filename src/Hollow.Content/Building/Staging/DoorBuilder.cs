@@ -24,6 +24,9 @@ internal sealed class DoorBuilder
     private const float LeafWidth = BuildingDimensions.DoorOpeningWidth - (2f * Gap);
     private const float LeafHeight = BuildingDimensions.DoorHeight - 0.02f;
     private const float LeafThickness = 0.05f;
+
+    // From the middle of the wall to the middle of the leaf: half the wall, the skirting's depth, half the leaf.
+    private const float LeafOffset = (BuildingDimensions.WallThickness * 0.5f) + 0.022f + (LeafThickness * 0.5f);
     private const float TriggerHeight = 2.2f;
     private const float KnobHeight = 1f;
     private const float KnobInset = 0.09f;
@@ -80,11 +83,12 @@ internal sealed class DoorBuilder
         volume.Size = alongSize + acrossSize + new Vector3(0f, TriggerHeight, 0f);
         trigger.AddComponent<EnemyOpenDoor>();
 
-        // The hinge stands at the front face of the frame on its hinge side; the leaf swings back into the room.
-        Vector3 hingeAt = (along * ((BuildingDimensions.WallThickness * 0.5f) - (LeafThickness * 0.5f))) + (across * (planned.HingeSign * ((BuildingDimensions.DoorOpeningWidth * 0.5f) - Gap)));
+        // The hinge stands just in front of the wall on the front side, clear of the skirting; the leaf swings out
+        // into the front room and, open, lies back against the wall beside the frame, out of everyone's way.
+        Vector3 hingeAt = (along * LeafOffset) + (across * (planned.HingeSign * ((BuildingDimensions.DoorOpeningWidth * 0.5f) - Gap)));
         Vector3 closed = -across * planned.HingeSign;
         Quaternion shut = Quaternion.CreateFromAxisAngle(Vector3.UnitY, YawOf(closed));
-        float turn = Vector3.Cross(closed, -along).Y >= 0f ? 1f : -1f;
+        float turn = Vector3.Cross(closed, along).Y >= 0f ? 1f : -1f;
         Quaternion open = Quaternion.Concatenate(shut, Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * BuildingDimensions.DoorOpenAngle * MathF.PI / 180f));
 
         GameObject hinge = scene.CreateObject(HingeName, trigger.Transform);

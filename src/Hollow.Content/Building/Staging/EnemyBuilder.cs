@@ -34,9 +34,13 @@ internal static class EnemyBuilder
     private const float ShoulderWidth = 0.21f;
     private const float HipWidth = 0.09f;
     private const float StepVolume = 0.8f;
+    private const float StepsFullVolumeWithin = 2f;
+    private const float StepsHeardWithin = 30f;
+    public const string SolidName = "EnemyBody";
     private const float FloorsShown = 2;
 
-    private static readonly Vector3 SkinColor = new(0.035f, 0.03f, 0.035f);
+    // Ashen grey-brown: dark enough to loom out of the gloom, light enough that a lamp shows its shape up close.
+    private static readonly Vector3 SkinColor = new(0.2f, 0.17f, 0.16f);
     private static readonly Vector3 EyeGlow = new(0.75f, 0.68f, 0.45f);
     private static readonly Vector3 MapDotGlow = new(0.95f, 0.12f, 0.08f);
     private static readonly Vector3 UpperGlow = new(0.95f, 0.55f, 0.1f);
@@ -62,11 +66,16 @@ internal static class EnemyBuilder
         Animator animator = enemy.AddComponent<Animator>();
         AudioSource steps = enemy.AddComponent<AudioSource>();
         steps.PlayOnAwake = false;
-        steps.Loop = true;
+        // The steps play out and start again while the figure walks, so they fall silent soon after it stops.
+        steps.Loop = false;
         steps.Clip = stepClip;
         steps.Volume = StepVolume;
+        steps.Spatial = true;
+        steps.MinDistance = StepsFullVolumeWithin;
+        steps.MaxDistance = StepsHeardWithin;
 
-        // A trigger, so that doors, floor zones and thrown items notice the enemy while nothing bumps into it.
+        // A trigger, so that doors, floor zones and thrown items notice the enemy, and inside it a solid body the
+        // player cannot walk through or stand in, a little slimmer so that a thrown item reaches the trigger first.
         CapsuleCollider capsule = enemy.AddComponent<CapsuleCollider>();
         capsule.IsTrigger = true;
         capsule.Radius = ColliderRadius;
@@ -75,6 +84,12 @@ internal static class EnemyBuilder
         Rigidbody body = enemy.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.UseGravity = false;
+        GameObject solid = scene.CreateObject(SolidName, enemy.Transform);
+        solid.Layer = enemy.Layer;
+        CapsuleCollider bulk = solid.AddComponent<CapsuleCollider>();
+        bulk.Radius = EnemyControl.BodyRadius;
+        bulk.Height = ColliderHeight;
+        bulk.Center = new Vector3(0f, ColliderHeight * 0.5f, 0f);
 
         EnemyControl control = enemy.AddComponent<EnemyControl>();
         control.floorNumber = start.Cell.Floor;

@@ -38,6 +38,15 @@ internal sealed class HouseMaterials
     /// <summary>Stair treads.</summary>
     public Material Treads { get; } = new(new Vector4(0.33f, 0.22f, 0.14f, 1f), SurfaceTexture.Wood) { TextureScale = BoardScale * 2f };
 
+    /// <summary>Furniture: a warmer, lighter wood than the woodwork, so the pieces read against the walls.</summary>
+    public Material Furniture { get; } = new(new Vector4(0.36f, 0.24f, 0.15f, 1f), SurfaceTexture.Wood) { TextureScale = BoardScale * 1.5f };
+
+    /// <summary>Sofa and chair covers and book spines, tinted through the vertex colours.</summary>
+    public Material Upholstery { get; } = new(new Vector4(0.36f, 0.3f, 0.27f, 1f), SurfaceTexture.Carpet) { TextureScale = CarpetScale * 2f };
+
+    /// <summary>Bathtubs, basins and worktops.</summary>
+    public Material Porcelain { get; } = new(new Vector4(0.78f, 0.77f, 0.72f, 1f), SurfaceTexture.Plaster) { TextureScale = PlasterScale * 2f };
+
     public Material Brass { get; } = new(new Vector4(0.72f, 0.55f, 0.24f, 1f), SurfaceTexture.Metal)
     {
         EmissiveColor = new Vector3(0.05f, 0.035f, 0.01f),

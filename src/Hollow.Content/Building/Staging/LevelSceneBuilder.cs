@@ -39,6 +39,7 @@ public static class LevelSceneBuilder
 
         // Beds before the player: a hiding camera, once shown, is the first main camera found.
         BedBuilder.Build(scene, plan, meshes, props, house);
+        FurnitureBuilder.Build(scene, plan, meshes, house);
         int renderers = meshes.Flush(scene, house, storeys);
 
         new DoorBuilder(materials, props).Build(scene, plan, storeys, house);

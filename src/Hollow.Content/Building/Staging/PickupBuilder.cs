@@ -22,6 +22,7 @@ internal static class PickupBuilder
     private const float ZoneHeight = 2f;
     private const float ZoneFill = 0.9f;
     private const float MarkerLift = 0.03f;
+    private const float TriggerLean = 0.25f;
 
     public static void Build(Scene scene, LevelPlan plan, PickupLooks looks, Transform root)
     {
@@ -61,9 +62,14 @@ internal static class PickupBuilder
     private static readonly Quaternion FlatOnItsSide = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f);
     private static readonly Quaternion OnItsSide = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI * 0.5f);
 
-    private static void AddPickup(Scene scene, LevelPlan plan, Transform root, string name, string? tag, Placement item, Mesh mesh, Material shared, Quaternion rest)
+    private static void AddPickup(Scene scene, LevelPlan plan, Transform root, string name, string? tag, Placement item, Mesh mesh, Material shared, Quaternion pose)
     {
-        GameObject pickup = scene.CreateObject(name, item.Position + new Vector3(0f, HoverHeight, 0f), root);
+        // Put down on the piece of furniture planned for it, or on the floor of its cell; the trigger leans a little
+        // towards a table, so reaching for the thing on it takes it.
+        PlannedFurniture? holder = plan.HolderOf(item.Cell);
+        Vector3 rest = holder is PlannedFurniture piece ? piece.Center with { Y = item.Position.Y } : item.Position;
+        Vector3 reach = holder is null ? Vector3.Zero : Vector3.Normalize(rest - item.Position) * TriggerLean;
+        GameObject pickup = scene.CreateObject(name, item.Position + reach + new Vector3(0f, HoverHeight, 0f), root);
         if (tag is not null)
         {
             pickup.Tag = tag;
@@ -73,10 +79,10 @@ internal static class PickupBuilder
         volume.IsTrigger = true;
         volume.Radius = PickupRadius;
         GameObject look = scene.CreateObject("Look", pickup.Transform);
-        float surface = plan.SurfaceHeightAt(item.Cell) - item.Position.Y;
-        Quaternion turn = Quaternion.Concatenate(rest, Quaternion.CreateFromAxisAngle(Vector3.UnitY, YawOf(item.Cell)));
+        float surface = plan.SurfaceHeightAt(item.Cell.Floor, rest) - item.Position.Y;
+        Quaternion turn = Quaternion.Concatenate(pose, Quaternion.CreateFromAxisAngle(Vector3.UnitY, YawOf(item.Cell)));
         look.Transform.LocalRotation = turn;
-        look.Transform.LocalPosition = new Vector3(0f, surface + RestLift(mesh, turn) - HoverHeight, 0f);
+        look.Transform.LocalPosition = (rest - item.Position - reach) + new Vector3(0f, surface + RestLift(mesh, turn) - HoverHeight, 0f);
         MeshRenderer renderer = look.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
 

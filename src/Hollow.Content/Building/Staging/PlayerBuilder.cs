@@ -58,6 +58,7 @@ internal static class PlayerBuilder
         eye.Tag = Tags.MainCamera;
         eye.Transform.LocalPosition = new Vector3(0f, EyeHeight - CentreHeight, 0f);
         Camera camera = eye.AddComponent<Camera>();
+        eye.AddComponent<Hollow.Engine.Audio.AudioListener>();
         camera.FieldOfView = FieldOfView;
         camera.Far = Far;
         GameObject hold = scene.CreateObject(HoldPointName, eye.Transform);

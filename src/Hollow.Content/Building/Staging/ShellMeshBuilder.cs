@@ -15,6 +15,8 @@ internal static class ShellMeshBuilder
     private const float CasingWidth = 0.09f;
     private const float CasingDepth = 0.025f;
     private const float FrameBar = 0.05f;
+    private const float SillBoard = 0.035f;
+    private const float SillOverhang = 0.06f;
     private const float Opening = BuildingDimensions.DoorOpeningWidth;
 
     private static readonly Vector4 White = Vector4.One;
@@ -176,6 +178,13 @@ internal static class ShellMeshBuilder
         wood.AddBox(c + Offset(-halfWidth + half, 0f), Size(FrameBar, window.Height), White);
         wood.AddBox(c, Size(FrameBar * 0.6f, window.Height), White);
         wood.AddBox(c, Size(window.Width, FrameBar * 0.6f), White);
+
+        // The sill: a board under the frame, standing out a little from the wall on both faces.
+        Vector3 sill = c + Offset(0f, -halfHeight - (SillBoard * 0.5f));
+        Vector3 board = thinX
+            ? new Vector3(BuildingDimensions.WallThickness + (2f * SillOverhang), SillBoard, window.Width + (2f * SillOverhang))
+            : new Vector3(window.Width + (2f * SillOverhang), SillBoard, BuildingDimensions.WallThickness + (2f * SillOverhang));
+        wood.AddBox(sill, board, White);
     }
 
     private static void AddMapSurfaces(LevelPlan plan, HouseMeshes meshes)

@@ -136,6 +136,7 @@ public class SoundBankTests : IClassFixture<GeneratedSounds>
     public void Two_banks_make_exactly_the_same_samples()
     {
         var other = new SoundBank();
+        other.GenerateAll();
         foreach (SoundId id in Enum.GetValues<SoundId>())
         {
             Assert.True(bank.Get(id).Samples.SequenceEqual(other.Get(id).Samples), $"{id} differs between banks.");

@@ -4,6 +4,7 @@ using Hollow.Content.Building.Planning;
 using Hollow.Content.Levels;
 using Hollow.Content.Scenes;
 using Hollow.Engine.Core;
+using Hollow.Engine.Physics;
 using Hollow.Engine.Storage;
 using Hollow.Game.Foundation;
 using Hollow.Game.Level;
@@ -94,7 +95,9 @@ public class LevelCompletionTests
         var trigger = door.GetComponentInParent<EnemyOpenDoor>()!;
         Vector3 center = trigger.Transform.Position;
         Vector3 toLock = padlock.Transform.Position - center;
-        Vector3 along = MathF.Abs(toLock.X) > MathF.Abs(toLock.Z) ? new Vector3(MathF.Sign(toLock.X), 0, 0) : new Vector3(0, 0, MathF.Sign(toLock.Z));
+        // The door's trigger reaches three cells along the passage; the padlock hangs on the side it faces.
+        Vector3 reach = trigger.GetComponent<BoxCollider>()!.Size;
+        Vector3 along = reach.X > reach.Z ? new Vector3(MathF.Sign(toLock.X), 0, 0) : new Vector3(0, 0, MathF.Sign(toLock.Z));
         Assert.True(bot.WalkTo(center + (along * 1.3f)), bot.LastFailure);
         for (int frame = 0; frame < 30 && !door.isUnlocked; frame++)
         {

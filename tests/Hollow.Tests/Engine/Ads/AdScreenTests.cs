@@ -134,7 +134,8 @@ public class AdScreenTests
     {
         using var world = new AdScreenWorld();
         var probe = world.Runtime.Scene.CreateObject("Probe").AddComponent<KeyProbe>();
-        world.Runtime.Input.Virtual.SetAxis("Horizontal", 1f, InputSource.Device);
+        // The right arrow held on the keyboard is what moves the player sideways.
+        world.Runtime.Input.Keys.SetButton("right", true, InputSource.Device);
         world.Frame();
         Assert.Equal(1f, probe.LastHorizontal);
         world.Open();

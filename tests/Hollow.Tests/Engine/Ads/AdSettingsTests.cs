@@ -92,6 +92,9 @@ public class AdSettingsTests
     [InlineData("""{ "adUnitID": "x" }""", "unknown setting 'adUnitID' is ignored")]
     [InlineData("""{ "adUnitId": """, "not valid JSON")]
     [InlineData("""[ "adUnitId" ]""", "not a JSON object")]
+    [InlineData("""{ "adUnitId": "x" } { }""", "not valid JSON")]
+    [InlineData("""{ "adUnitId": "x", "videoSeconds": }""", "not valid JSON")]
+    [InlineData("""{ "adUnitId": { "nested": "x" } }""", "'adUnitId' must be a string or a number; it is ignored")]
     public void A_value_that_does_not_fit_is_reported_and_its_default_kept(string json, string warning)
     {
         using var folder = new TempFolder();

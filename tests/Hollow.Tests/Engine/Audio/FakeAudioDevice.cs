@@ -25,6 +25,14 @@ public sealed class FakeAudioDevice : IAudioDevice
         }
     }
 
+    public void SetVoicePan(int voice, float pan)
+    {
+        if (voices.TryGetValue(voice, out Voice? v))
+        {
+            v.Pan = pan;
+        }
+    }
+
     public void PauseVoice(int voice)
     {
         if (voices.TryGetValue(voice, out Voice? v))
@@ -58,5 +66,7 @@ public sealed class FakeAudioDevice : IAudioDevice
         public bool Loop { get; init; }
 
         public bool Paused { get; set; }
+
+        public float Pan { get; set; }
     }
 }

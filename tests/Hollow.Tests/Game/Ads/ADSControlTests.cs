@@ -1,5 +1,6 @@
 using Hollow.Engine.Ads;
 using Hollow.Engine.Core;
+using Hollow.Engine.Input;
 using Hollow.Game.Ads;
 
 namespace Hollow.Tests.Game.Ads;
@@ -251,6 +252,59 @@ public class ADSControlTests
         Assert.False(world.Screen.IsShowingCard);
         Assert.Equal(1f, world.MasterVolume);
         Assert.Single(world.InterstitialAndBanner.LiveInterstitials);
+    }
+
+    [Theory]
+    [InlineData("Jump")]
+    [InlineData("UiSubmit")]
+    [InlineData("UiCancel")]
+    public void In_a_window_the_gamepads_confirm_and_back_buttons_close_a_card_once_its_button_shows(string button)
+    {
+        using var world = new AdsWorld(Quick(videos: AdLoadMode.NeverLoad), hasWindow: true);
+        world.LoadEverything();
+        ADSControl.ShowSimpleAd(world.Runtime);
+        world.StepSeconds(world.Settings.CloseButtonDelaySeconds + 0.1f);
+        Assert.True(world.Screen.IsShowingCard);
+
+        world.Runtime.Input.Virtual.SetButton(button, true, InputSource.Device);
+        world.Step();
+        world.Runtime.Input.Virtual.SetButton(button, false, InputSource.Device);
+        world.Settle();
+
+        Assert.False(world.Screen.IsShowingCard);
+        Assert.Equal(1f, world.TimeScale);
+    }
+
+    [Fact]
+    public void In_a_window_a_card_stays_until_the_player_closes_it()
+    {
+        using var world = new AdsWorld(Quick(videos: AdLoadMode.NeverLoad), hasWindow: true);
+        world.LoadEverything();
+        ADSControl.ShowSimpleAd(world.Runtime);
+
+        world.StepSeconds(world.Settings.HeadlessCloseSeconds * 4f);
+        world.Settle();
+
+        Assert.True(world.Screen.IsShowingCard);
+        Assert.Equal(0f, world.TimeScale);
+    }
+
+    [Fact]
+    public void A_card_and_a_banner_on_the_screen_allocate_nothing_per_frame()
+    {
+        using var world = new AdsWorld(Quick(), hasWindow: true);
+        world.LoadEverything();
+        ADSControl.ShowSimpleAd(world.Runtime);
+        world.Runtime.Input.Keys.SetButton("w", true, InputSource.Device);
+        world.Settle();
+        world.Step(120);
+        Assert.True(world.Screen.IsShowingCard);
+        Assert.True(world.Values.banner!.IsShown);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Step(300);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     public enum Notice

@@ -1,11 +1,12 @@
 using Hollow.Engine.Ads;
 using Hollow.Engine.Core;
 using Hollow.Game.Foundation;
+using Hollow.Game.Menus;
 using Hollow.Game.Ui;
 
 namespace Hollow.Tests.Game.Ads;
 
-/// <summary>The in-game interface's ad points with the real controller and services behind them, as a player sees
+/// <summary>The ad points of the level, the main menu and the loading scene with the real controller and services behind them, as a player sees
 /// them: which card comes up, what happens to the banner, and the game standing still under a card.</summary>
 public class AdCallSiteTests
 {
@@ -24,7 +25,7 @@ public class AdCallSiteTests
     [InlineData("close options", true, null, false, false, "1")]
     [InlineData("close help", false, AdCardKind.Video, true, false, "1")]
     [InlineData("close help", true, null, true, false, "1")]
-    [InlineData("continue", false, AdCardKind.RewardedVideo, true, false, SceneNames.Loading)]
+    [InlineData("continue", false, AdCardKind.RewardedVideo, true, true, SceneNames.Loading)]
     [InlineData("continue", true, AdCardKind.RewardedVideo, true, false, SceneNames.Loading)]
     [InlineData("restart", false, AdCardKind.Video, true, false, "1")]
     [InlineData("restart", true, null, true, false, "1")]
@@ -35,7 +36,7 @@ public class AdCallSiteTests
     public void Each_ad_point_of_the_level_shows_what_it_should_with_ads_on_and_with_the_switch_off(
         string point, bool switchedOff, AdCardKind? card, bool bannerShown, bool newBanner, string scene)
     {
-        using var world = new AdsWorld(Quick, level: 1, beforeController: values => values.adsSwitchedOff = switchedOff);
+        using var world = new AdsWorld(Quick, gameScene: "1", beforeController: values => values.adsSwitchedOff = switchedOff);
         world.LoadEverything();
         IBannerView startBanner = world.Values.banner!;
         Assert.True(startBanner.IsShown);
@@ -91,5 +92,71 @@ public class AdCallSiteTests
         {
             Assert.Equal(1f, world.TimeScale);
         }
+    }
+
+    [Theory]
+    [InlineData("general menu", false, AdCardKind.Video, true, true)]
+    [InlineData("general menu", true, null, true, false)]
+    [InlineData("open options", false, null, false, false)]
+    [InlineData("open options", true, null, false, false)]
+    [InlineData("close options", false, AdCardKind.Video, true, true)]
+    [InlineData("close options", true, null, false, false)]
+    public void Each_ad_point_of_the_main_menu_shows_what_it_should_with_ads_on_and_with_the_switch_off(
+        string point, bool switchedOff, AdCardKind? card, bool bannerShown, bool newBanner)
+    {
+        using var world = new AdsWorld(Quick, gameScene: SceneNames.MainMenu, beforeController: values => values.adsSwitchedOff = switchedOff);
+        world.LoadEverything();
+        IBannerView startBanner = world.Values.banner!;
+        MainMenuScript menu = world.Runtime.Scene.FindComponent<MainMenuScript>()!;
+        Assert.Null(world.Screen.Card);
+
+        switch (point)
+        {
+            case "general menu":
+                menu.OpenGeneralMenu();
+                break;
+            case "open options":
+                menu.OpenOptionsWindow();
+                break;
+            default:
+                menu.OpenOptionsWindow();
+                menu.CloseOptionsWindow();
+                break;
+        }
+
+        Assert.Equal(card, world.Screen.Card?.Kind);
+        world.LoadEverything();
+        Assert.Equal(newBanner, !ReferenceEquals(startBanner, world.Values.banner));
+        Assert.Equal(bannerShown, world.Values.banner!.IsShown);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_loading_scene_puts_up_a_banner_asks_for_one_ad_unless_switched_off_and_takes_the_banner_down_for_the_level(bool switchedOff)
+    {
+        using var world = new AdsWorld(Quick, gameScene: "Test", beforeController: values => values.adsSwitchedOff = switchedOff);
+        world.LoadEverything();
+        IBannerView startBanner = world.Values.banner!;
+        MainMenuScript.Shared(world.Runtime).levelToLoad = 2;
+
+        world.Runtime.Scenes.LoadScene(SceneNames.Loading);
+        world.Step();
+
+        Assert.Equal(SceneNames.Loading, world.Runtime.Scene.Name);
+        Assert.Equal(!switchedOff, !ReferenceEquals(startBanner, world.Values.banner));
+        bool bannerUpWhileLoading = false;
+        for (int frame = 0; frame < 4000 && world.Runtime.Scene.Name != "2"; frame++)
+        {
+            bannerUpWhileLoading |= world.Values.banner!.IsShown;
+            world.Settle();
+        }
+
+        Assert.Equal("2", world.Runtime.Scene.Name);
+        Assert.Equal(switchedOff ? 0 : 1, world.Screen.CardsShown);
+        Assert.True(bannerUpWhileLoading);
+        Assert.False(world.Values.banner!.IsShown);
+        world.StepUntil(() => !world.Screen.IsShowingCard && world.TimeScale == 1f);
+        Assert.Equal(1f, world.MasterVolume);
     }
 }

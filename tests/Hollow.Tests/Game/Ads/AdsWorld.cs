@@ -19,6 +19,8 @@ public sealed class AdsWorld : IDisposable
 
     /// <param name="video">A video service to use in place of the simulated one.</param>
     /// <param name="interstitialAndBanner">An interstitial and banner service to use in place of the simulated one.</param>
+    /// <param name="gameScene">A scene of the game to open (with all the game's scenes registered), in place of an
+    /// empty one.</param>
     public AdsWorld(
         AdSettings? settings = null,
         bool hasWindow = false,
@@ -26,7 +28,7 @@ public sealed class AdsWorld : IDisposable
         Action<ADSControl.RunValues>? beforeController = null,
         IVideoAdService? video = null,
         IInterstitialAndBannerService? interstitialAndBanner = null,
-        int? level = null)
+        string? gameScene = null)
     {
         Settings = settings ?? new AdSettings();
         Log = new MemoryLog();
@@ -39,7 +41,7 @@ public sealed class AdsWorld : IDisposable
             Log = Log,
             Ads = new AdServices(Settings, Screen, interstitialAndBanner ?? InterstitialAndBanner, video ?? Video),
         });
-        if (level is not null)
+        if (gameScene is not null)
         {
             GameScenes.Register(Runtime);
         }
@@ -58,7 +60,7 @@ public sealed class AdsWorld : IDisposable
             Controller = ADSControl.CreateController(Runtime);
         }
 
-        Runtime.Scenes.LoadSceneNow(level is int number ? SceneNames.Level(number) : "Test");
+        Runtime.Scenes.LoadSceneNow(gameScene ?? "Test");
         Runtime.Step(0f);
     }
 

@@ -56,7 +56,7 @@ public sealed class EnemyRoutineTests : IDisposable
     }
 
     [Fact]
-    public void An_item_thrown_into_the_enemy_dazes_it_for_its_drawn_time_and_a_carried_one_passing_through_does_not()
+    public void An_item_thrown_into_the_enemy_dazes_it_for_its_drawn_time_and_a_carried_one_pushed_into_it_does_not()
     {
         Vector3 enemyAt = arena.Cell(1, 5, 8);
         arena.PlaceEnemy(enemyAt, Vector3.UnitX);
@@ -69,7 +69,7 @@ public sealed class EnemyRoutineTests : IDisposable
             arena.Step();
         }
 
-        Assert.True(carried.Transform.Position.X > enemyAt.X + 1f, "the carried item passed through the enemy");
+        Assert.True(carried.Transform.Position.X > enemyAt.X - 0.5f, $"the carried item reached the enemy, at {carried.Transform.Position}");
         Assert.False(arena.Enemy.isDazed);
 
         GameObject thrown = Item(enemyAt + new Vector3(-1.5f, 1.2f, 0f));

@@ -22,15 +22,39 @@ public sealed class EnemySightAndCatchTests : IDisposable
     [InlineData(180f, 6f, false)]
     public void The_enemy_sees_the_player_except_in_the_cone_behind_it(float degrees, float distance, bool seen)
     {
+        // The player comes to rest first, with the enemy looking straight away from it; then the enemy turns so
+        // that the player lies at the angle asked, measured as the game measures it (at least that angle).
         Vector3 enemyAt = arena.Cell(1, 5, 10);
-        arena.PlaceEnemy(enemyAt, West);
         float angle = degrees * MathF.PI / 180f;
         var offset = new Vector3(-MathF.Cos(angle), 0f, MathF.Sin(angle)) * distance;
+        arena.PlaceEnemy(enemyAt, -offset);
         arena.PlacePlayer(enemyAt + offset);
-        arena.Step(2);
+        arena.Step(5);
+        Assert.False(arena.Enemy.isAlerted);
+
+        Vector3 d = arena.Player.Transform.Position - arena.Enemy.Transform.Position;
+        float toPlayer = MathF.Atan2(-d.X, -d.Z);
+        float turn = angle;
+        for (int i = 0; i < 100 && Measured(toPlayer + turn, d) < degrees; i++)
+        {
+            turn = MathF.BitIncrement(turn);
+        }
+
+        arena.Enemy.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, toPlayer + turn);
+        Assert.InRange(Measured(toPlayer + turn, d), degrees, degrees + 0.01f);
+        arena.Step();
 
         Assert.Equal(seen, arena.Enemy.isAlerted);
         Assert.Equal(seen, arena.Player.isChased);
+    }
+
+    /// <summary>The level angle, in degrees, between an enemy heading and the way to the player.</summary>
+    private static float Measured(float heading, Vector3 d)
+    {
+        Vector3 forward = Vector3.Transform(-Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading));
+        var a = Vector2.Normalize(new Vector2(d.X, d.Z));
+        var b = Vector2.Normalize(new Vector2(forward.X, forward.Z));
+        return MathF.Acos(Math.Clamp(Vector2.Dot(a, b), -1f, 1f)) * 180f / MathF.PI;
     }
 
     [Theory]
@@ -91,7 +115,7 @@ public sealed class EnemySightAndCatchTests : IDisposable
         arena.StepSeconds(6f);
         Assert.True(arena.Enemy.isChasing);
         Assert.Equal(EnemyControl.ChaseSpeed, arena.Agent.Speed);
-        Assert.True(Vector3.Distance(arena.Enemy.Transform.Position, arena.Player.Transform.Position) < EnemyControl.CatchDistance, "the enemy ran up to the hiding player");
+        Assert.True(Vector3.Distance(arena.Enemy.Transform.Position, arena.Player.Transform.Position) < EnemyControl.CatchDistance, $"the enemy ran up to the hiding player: {arena.Enemy.Transform.Position} {arena.Player.Transform.Position}");
         Assert.True(arena.Player.isChased, "the alert outlasts the hiding");
         Assert.False(arena.Player.isCaught);
 

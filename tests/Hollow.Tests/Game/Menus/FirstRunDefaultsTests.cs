@@ -29,6 +29,19 @@ public class FirstRunDefaultsTests
     }
 
     [Fact]
+    public void The_player_bot_started_on_a_fresh_install_finds_the_first_run_defaults_written()
+    {
+        using var folder = new TempFolder();
+
+        Launcher.Run(["--headless", "--autoplay", "--level", "1", "--frames", "3", "--settings-dir", folder.Path], new StringWriter(), new StringWriter());
+
+        SettingsStore stored = Reopen(folder);
+        Assert.Equal(1, stored.GetInt(SettingKeys.FirstTimeInGame));
+        Assert.Equal(4.9f, stored.GetFloat(SettingKeys.Sensitivity));
+        Assert.Equal(1f, stored.GetFloat(SettingKeys.MusicVolume));
+    }
+
+    [Fact]
     public void The_defaults_are_never_written_again_even_over_a_silenced_music_volume()
     {
         using var folder = new TempFolder();

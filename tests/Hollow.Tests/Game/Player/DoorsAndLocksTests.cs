@@ -164,6 +164,7 @@ public sealed class DoorsAndLocksTests : IDisposable
     public void Opening_a_lock_completes_only_levels_one_five_and_twelve(int level)
     {
         FirstPersonController player = Spawn(level);
+        player.Rules = LevelRuleTable.For(level, LevelLibrary.Load(level).Objective);
         player.hasKey = true;
         Padlock(Door(1.5f, locked: true));
         world!.Step(2);

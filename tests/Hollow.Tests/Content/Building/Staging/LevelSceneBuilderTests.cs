@@ -90,8 +90,8 @@ public class LevelSceneBuilderTests
         float angle = 2f * MathF.Acos(MathF.Min(1f, MathF.Abs(Quaternion.Dot(shut, hinge.LocalRotation)))) * 180f / MathF.PI;
         Assert.Equal(BuildingDimensions.DoorOpenAngle, angle, 1f);
 
-        // Open, the leaf stands against the wall beside the frame, on one side of the wall, and leaves the middle
-        // of the opening clear.
+        // Open, the leaf lies back against the wall beside the frame, on one side of it, and leaves the whole
+        // opening clear.
         const float Slack = 0.12f;
         Hollow.Engine.Physics.Bounds leaf = door.GetComponent<BoxCollider>()!.Bounds;
         Vector3 centre = trigger.Transform.Position;
@@ -99,12 +99,12 @@ public class LevelSceneBuilderTests
         bool alongX = size.X > size.Z;
         (float alongMin, float alongMax) = alongX ? (leaf.Min.X - centre.X, leaf.Max.X - centre.X) : (leaf.Min.Z - centre.Z, leaf.Max.Z - centre.Z);
         (float acrossMin, float acrossMax) = alongX ? (leaf.Min.Z - centre.Z, leaf.Max.Z - centre.Z) : (leaf.Min.X - centre.X, leaf.Max.X - centre.X);
-        float reach = BuildingDimensions.DoorOpeningWidth + (BuildingDimensions.WallThickness * 0.5f) + Slack;
-        Assert.True(alongMin > -reach && alongMax < reach, $"the leaf reaches {alongMin}..{alongMax} along the passage");
-        Assert.True(alongMin > -BuildingDimensions.WallThickness || alongMax < BuildingDimensions.WallThickness, "the leaf lies on one side of the wall");
-        float clear = BuildingDimensions.DoorOpeningWidth * 0.3f;
-        Assert.True(acrossMin > clear || acrossMax < -clear, $"the leaf stands across {acrossMin}..{acrossMax}, in the way");
-        Assert.True(MathF.Max(MathF.Abs(acrossMin), MathF.Abs(acrossMax)) < (LevelDefinition.CellSize * 0.5f) + Slack);
+        float wallFace = BuildingDimensions.WallThickness * 0.5f;
+        bool front = alongMin > wallFace - 0.01f && alongMax < wallFace + 0.3f;
+        bool back = alongMax < -wallFace + 0.01f && alongMin > -wallFace - 0.3f;
+        Assert.True(front || back, $"the leaf stands {alongMin}..{alongMax} out from the wall");
+        float opening = BuildingDimensions.DoorOpeningWidth * 0.5f;
+        Assert.True(acrossMin > opening - Slack || acrossMax < -opening + Slack, $"the leaf stands across {acrossMin}..{acrossMax}, in the opening");
     }
 
     [Fact]

@@ -38,8 +38,29 @@ public class PickupRestTests
             Assert.Equal(before[i].Rotation, item.Transform.Rotation);
             float lowest = Lowest(item.GetComponent<MeshRenderer>()!.Mesh!, item.Transform);
             LevelPosition cell = CellOf(world.Level, item.Transform.Position);
-            Assert.Equal(world.Built!.Plan.SurfaceHeightAt(cell), lowest, 2);
+            Assert.Equal(world.Built!.Plan.SurfaceHeightAt(cell.Floor, item.Transform.Position), lowest, 2);
         }
+    }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(9)]
+    public void A_pick_up_by_a_wall_lies_on_a_table_and_walking_into_its_cell_still_takes_it(int number)
+    {
+        using var world = new LevelWorld(number);
+        world.Step();
+        world.Built!.Enemy.SetActive(false);
+        LevelPlan plan = world.Built.Plan;
+        PlannedFurniture holder = plan.Furniture.First(piece => piece.Holds is not null);
+        LevelPosition cell = holder.Holds!.Value;
+        ItemGlint item = world.All<ItemGlint>().Single(glint => CellOf(world.Level, glint.Transform.Parent!.Position) == cell);
+        Assert.True(holder.Covers(item.Transform.Position));
+        Assert.Equal(holder.Max.Y, Lowest(item.GetComponent<MeshRenderer>()!.Mesh!, item.Transform), 2);
+
+        Transform player = world.Built.Player.Transform;
+        player.Position = world.Level.CellCenter(cell) + new Vector3(0f, 1f, 0f);
+        world.Step(10);
+        Assert.True(item.GameObject.IsDestroyed || !item.GameObject.ActiveInHierarchy, "walking into the cell took it");
     }
 
     [Fact]

@@ -1,0 +1,754 @@
+using System.Numerics;
+using Hollow.Content.Building.Planning;
+using Hollow.Content.Levels;
+using Hollow.Engine.Core;
+using Hollow.Engine.Physics;
+using Hollow.Game.Enemy;
+using Hollow.Game.Level;
+using Hollow.Game.Player;
+
+namespace Hollow.Hosting.Autoplay;
+
+/// <summary>
+/// The built-in player: plays a level to its end through the player's own controls (the movement and look axes,
+/// the on-screen buttons), never by moving anything or setting any flag. It fetches the key if there is one, then
+/// does what the level asks; it keeps an eye on the chase, and when the figure's alert is on it runs to the best
+/// bed it can reach first and hides there, or throws what it carries at the figure, until the alert is over and
+/// the figure has gone; it eats when its stamina runs low.
+/// </summary>
+public sealed class PlayerBot : IFrameDriver
+{
+    /// <summary>Game seconds the bot gets for a level.</summary>
+    public const float TimeLimit = 900f;
+
+    private const float LowStamina = 30f;
+    private const float RunStamina = 5f;
+    private const float SafeDistance = 16f;
+    private const float CalmSeconds = 2f;
+    private const float LongestHide = 90f;
+    private const float ThrowReach = 7f;
+    private const float ThrowAim = 0.08f;
+    private const float ThrowChargeSeconds = 0.35f;
+    private const float StoreyHeight = 2f;
+    private const float RunToSpeedRatio = 1.3f;
+    private const float WarnDistance = 9f;
+    private const float CloseDistance = 5f;
+    private const float RetreatFrom = 11f;
+    private const float RetreatUntil = 14f;
+    private const float TrailStep = 1f;
+    private const float WayMeasureSeconds = 0.2f;
+    private const float LookAhead = 1.2f;
+    private const float PlayerReach = 0.5f;
+    private const float LongestWait = 120f;
+    private const float KeepClear = 3.5f;
+    private const float Lead = 3.5f;
+    private const float KeepShare = 0.85f;
+    private const float FleeReach = 25f;
+    private const float StepOutDistance = 2.6f;
+    private const float NearInViewSafe = 8f;
+    private const float EnemyHeadHeight = 1.7f;
+
+    private readonly GameRuntime runtime;
+    private readonly LevelDefinition level;
+    private readonly FirstPersonController player;
+    private readonly EnemyControl? enemy;
+    private readonly BotControls controls;
+    private readonly BotRoute route;
+    private readonly List<HidingCam> beds = new();
+    private readonly List<Vector3> refuges = new();
+    private readonly List<Vector3> trail = new();
+    private readonly IEnumerator<bool> play;
+    private readonly LayerMask sightMask = new(~LayerMask.GetMask("Enemy", "Pick", "Player", Hollow.Game.Foundation.LayerNames.IgnoreRaycast).Value);
+    private float frameTime = 1f / 60f;
+    private string problem = string.Empty;
+    private float waited;
+    private float wayOff;
+    private float wayMeasuredAt = -1f;
+
+    public PlayerBot(GameRuntime runtime, LevelDefinition level)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(level);
+        this.runtime = runtime;
+        this.level = level;
+        player = runtime.Scene.FindComponent<FirstPersonController>() ?? throw new InvalidOperationException("the level has no player");
+        enemy = runtime.Scene.FindComponent<EnemyControl>();
+        controls = new BotControls(runtime, player);
+        route = new BotRoute(runtime, player, controls);
+        runtime.Scene.FindComponents(beds);
+        foreach (LevelFloor floor in level.Floors)
+        {
+            for (int row = 0; row < floor.Depth; row += 2)
+            {
+                for (int column = 0; column < floor.Width; column += 2)
+                {
+                    if (floor.KindAt(column, row) == CellKind.Floor)
+                    {
+                        refuges.Add(level.CellCenter(new LevelPosition(floor.Number, column, row)));
+                    }
+                }
+            }
+        }
+        play = Play();
+    }
+
+    /// <summary>Where to write what the bot sees twice a second, or null.</summary>
+    public TextWriter? Trace { get; set; }
+
+    public BotOutcome Outcome { get; private set; } = BotOutcome.Playing;
+
+    public bool Finished => Outcome != BotOutcome.Playing;
+
+    /// <summary>Game seconds played.</summary>
+    public float Seconds { get; private set; }
+
+    /// <summary>How many alerts the bot lived through, and how many times it hid or threw.</summary>
+    public int Alerts { get; private set; }
+
+    public int Hides { get; private set; }
+
+    public int Throws { get; private set; }
+
+    public int Retreats { get; private set; }
+
+    /// <summary>One line on how the level ended.</summary>
+    public string Summary => Outcome switch
+    {
+        BotOutcome.Won => FormattableString.Invariant($"won level {player.levelNumber} in {Seconds:F1} s of game time"),
+        BotOutcome.Caught => FormattableString.Invariant($"caught on level {player.levelNumber} at {BotRoute.Format(route.Feet)} after {Seconds:F1} s"),
+        BotOutcome.OutOfTime => FormattableString.Invariant($"out of time on level {player.levelNumber} after {Seconds:F1} s, at {BotRoute.Format(route.Feet)}"),
+        BotOutcome.Stuck => FormattableString.Invariant($"stuck on level {player.levelNumber} after {Seconds:F1} s: {problem}"),
+        _ => "still playing",
+    };
+
+    public void BeforeFrame(float frameTime)
+    {
+        if (Finished)
+        {
+            return;
+        }
+
+        this.frameTime = frameTime;
+        if (player.characterMover is null)
+        {
+            // The level has not run its first frame yet.
+            return;
+        }
+
+        if (player.levelWon)
+        {
+            Finish(BotOutcome.Won);
+            return;
+        }
+
+        if (player.isCaught)
+        {
+            Finish(BotOutcome.Caught);
+            return;
+        }
+
+        if (Seconds >= TimeLimit)
+        {
+            Finish(BotOutcome.OutOfTime);
+            return;
+        }
+
+        Seconds += frameTime;
+        if (Trace is not null && (int)(Seconds / 0.5f) != (int)((Seconds - frameTime) / 0.5f))
+        {
+            Trace.WriteLine(FormattableString.Invariant($"{Seconds:F1} me {BotRoute.Format(route.Feet)} enemy {BotRoute.Format(enemy?.Transform.Position ?? default)} chased {player.isChased} hidden {player.isHidden} stamina {player.stamina:F0} run {controls.IsRunning} hiding-place {player.hidingPlace is not null} enemy-alert {enemy?.isAlerted} dazed {enemy?.isDazed} d {EnemyDistance():F1}"));
+        }
+
+        if (!play.MoveNext())
+        {
+            Finish(problem.Length > 0 ? BotOutcome.Stuck : BotOutcome.OutOfTime);
+        }
+    }
+
+    /// <summary>The run is over (the frame limit, the window closed) before the level ended.</summary>
+    public void EndOfRun()
+    {
+        if (!Finished)
+        {
+            Finish(player.levelWon ? BotOutcome.Won : player.isCaught ? BotOutcome.Caught : BotOutcome.OutOfTime);
+        }
+    }
+
+    private void Finish(BotOutcome outcome)
+    {
+        Outcome = outcome;
+        controls.Stop();
+    }
+
+    /// <summary>The whole level, one frame per step.</summary>
+    private IEnumerator<bool> Play()
+    {
+        if (level.ItemsOf(CellKind.Key).Count > 0)
+        {
+            // Without the key, plan round the locked doors.
+            route.Mesh = LevelPlanner.Plan(level).BuildNavMesh(lockedDoorsPassable: false);
+            foreach (bool frame in VisitAll(CellKind.Key))
+            {
+                yield return frame;
+            }
+
+            route.Mesh = null;
+        }
+
+        switch (level.Objective)
+        {
+            case LevelObjective.Lock:
+                foreach (bool frame in OpenNearestLock())
+                {
+                    yield return frame;
+                }
+
+                break;
+            case LevelObjective.Loot:
+                foreach (bool frame in VisitAll(CellKind.Loot).Concat(VisitAll(CellKind.Home)))
+                {
+                    yield return frame;
+                }
+
+                break;
+            case LevelObjective.Deactivate or LevelObjective.Final:
+                foreach (bool frame in VisitAll(CellKind.DeactivationItem).Concat(VisitAll(CellKind.DeactivationZone)).Concat(Press(() => player.uiController!.deactivateButton)))
+                {
+                    yield return frame;
+                }
+
+                break;
+            case LevelObjective.Activate:
+                foreach (bool frame in VisitAll(CellKind.ActivationItem).Concat(VisitAll(CellKind.ActivationZone)).Concat(Press(() => player.uiController!.activateButton)))
+                {
+                    yield return frame;
+                }
+
+                break;
+        }
+
+        // The closing sequences take a while; keep safe until the level counts as won.
+        while (!player.levelWon)
+        {
+            if (Danger)
+            {
+                foreach (bool frame in Evade())
+                {
+                    yield return frame;
+                }
+            }
+
+            controls.Stop();
+            yield return true;
+        }
+    }
+
+    /// <summary>The figure is after the player, or near and in view, about to notice.</summary>
+    private bool Danger => !player.isHidden && (player.isChased || EnemyWayOff() < CloseDistance);
+
+    /// <summary>How far the figure has to walk to the player (metres), measured every few frames.</summary>
+    private float EnemyWayOff()
+    {
+        if (enemy is null)
+        {
+            return float.PositiveInfinity;
+        }
+
+        if (wayMeasuredAt < 0f || Seconds - wayMeasuredAt > WayMeasureSeconds)
+        {
+            wayMeasuredAt = Seconds;
+            wayOff = MathF.Abs(enemy.Transform.Position.Y - route.Feet.Y) > StoreyHeight
+                ? float.PositiveInfinity
+                : route.PathLength(enemy.Transform.Position, route.Feet);
+        }
+
+        return wayOff;
+    }
+
+    /// <summary>Whether the next step of the walk would bring the player into the figure's sight while it does
+    /// not see the player where it stands.</summary>
+    private bool StepWouldShow()
+    {
+        Vector3 here = player.Transform.Position;
+        Vector3 toward = route.NextPoint - route.Feet;
+        toward.Y = 0f;
+        if (toward.LengthSquared() < 1e-6f)
+        {
+            return false;
+        }
+
+        Vector3 ahead = here + (Vector3.Normalize(toward) * LookAhead);
+        return FigureWouldSee(ahead) && !FigureWouldSee(here);
+    }
+
+    /// <summary>Whether the figure, where it stands now, would see a player whose centre is at
+    /// <paramref name="centre"/>: in range and with nothing solid between.</summary>
+    private bool FigureWouldSee(Vector3 centre)
+    {
+        if (enemy is null)
+        {
+            return false;
+        }
+
+        Vector3 eye = enemy.Transform.Position + new Vector3(0f, EnemyControl.EyeHeight, 0f);
+        Vector3 d = centre - eye;
+        float length = d.Length();
+        if (length > enemy.sightDistance || length <= PlayerReach)
+        {
+            return length <= PlayerReach;
+        }
+
+        // Its blind cone is left out: the figure turns at every waypoint.
+        return !runtime.Physics.Raycast(eye, d / length, length - PlayerReach, sightMask, out _);
+    }
+
+    /// <summary>Whether nothing solid stands between the player's eyes and the figure's head.</summary>
+    private bool EnemyInView()
+    {
+        if (enemy is null)
+        {
+            return false;
+        }
+
+        Vector3 eye = player.playerCamera!.Transform.Position;
+        Vector3 head = enemy.Transform.Position + new Vector3(0f, EnemyHeadHeight, 0f);
+        Vector3 d = head - eye;
+        float length = d.Length();
+        return length > 0f && !runtime.Physics.Raycast(eye, d / length, length, sightMask, out _);
+    }
+
+    private IEnumerable<bool> VisitAll(CellKind kind)
+    {
+        foreach (LevelItem item in level.ItemsOf(kind))
+        {
+            foreach (bool frame in WalkTo(level.CellCenter(item.Position)))
+            {
+                yield return frame;
+            }
+        }
+    }
+
+    /// <summary>Walks to a point, breaking off to get away whenever the figure gives chase.</summary>
+    private IEnumerable<bool> WalkTo(Vector3 point)
+    {
+        route.Begin(point);
+        while (true)
+        {
+            if (!player.isChased && !player.isHidden && (EnemyWayOff() < RetreatFrom || FigureWouldSee(player.Transform.Position)))
+            {
+                foreach (bool frame in Retreat())
+                {
+                    yield return frame;
+                }
+
+                route.Begin(point);
+            }
+
+            if (Danger)
+            {
+                foreach (bool frame in Evade())
+                {
+                    yield return frame;
+                }
+
+                route.Begin(point);
+            }
+
+            if (trail.Count == 0 || Vector3.Distance(trail[^1], route.Feet) > TrailStep)
+            {
+                trail.Add(route.Feet);
+            }
+
+            EatIfTired();
+            controls.Run(false);
+            WalkState state = route.Drive(frameTime);
+            if (state == WalkState.Walking && waited < LongestWait && StepWouldShow())
+            {
+                // Wait out of the figure's sight until it looks elsewhere.
+                controls.Forward(0f);
+                waited += frameTime;
+            }
+            else if (state == WalkState.Walking)
+            {
+                waited = 0f;
+            }
+
+            switch (state)
+            {
+                case WalkState.Arrived:
+                    yield break;
+                case WalkState.Failed:
+                    problem = route.Problem;
+                    yield break;
+            }
+
+            yield return true;
+            if (problem.Length > 0)
+            {
+                yield break;
+            }
+        }
+    }
+
+    private IEnumerable<bool> Press(Func<GameObject?> button)
+    {
+        for (int frame = 0; frame < 30; frame++)
+        {
+            controls.Stop();
+            if (BotControls.Click(button()))
+            {
+                yield break;
+            }
+
+            yield return true;
+        }
+
+        problem = $"the {button()?.Name ?? "objective"} button did not show at {BotRoute.Format(route.Feet)}";
+    }
+
+    private IEnumerable<bool> OpenNearestLock()
+    {
+        var locks = new List<LockControl>();
+        runtime.Scene.FindComponents(locks);
+        LockControl padlock = locks.OrderBy(l => Vector3.Distance(l.Transform.Position, player.Transform.Position)).First();
+        DoorContrScript door = padlock.GetComponentInParent<DoorContrScript>()!;
+        EnemyOpenDoor trigger = door.GetComponentInParent<EnemyOpenDoor>()!;
+
+        // Stand in front of the padlock's face, then look at it and press the lock button.
+        Vector3 center = trigger.Transform.Position;
+        Vector3 toLock = padlock.Transform.Position - center;
+        // The trigger reaches three cells along the passage; the padlock hangs on the side of it the leaf faces.
+        Vector3 reach = trigger.GetComponent<BoxCollider>()!.Size;
+        Vector3 along = reach.X > reach.Z ? new Vector3(MathF.Sign(toLock.X), 0, 0) : new Vector3(0, 0, MathF.Sign(toLock.Z));
+        while (!door.isUnlocked)
+        {
+            foreach (bool frame in WalkTo(center + (along * 1.3f)))
+            {
+                yield return frame;
+            }
+
+            if (problem.Length > 0)
+            {
+                yield break;
+            }
+
+            for (int frame = 0; frame < 60 && !door.isUnlocked && !Danger; frame++)
+            {
+                controls.Forward(0f);
+                controls.LookAt(padlock.Transform.Position);
+                BotControls.Click(player.lockButtonControl?.GameObject);
+                yield return true;
+            }
+
+            if (!door.isUnlocked && !Danger)
+            {
+                problem = $"the padlock at {BotRoute.Format(padlock.Transform.Position)} did not open";
+                yield break;
+            }
+        }
+    }
+
+    private void EatIfTired()
+    {
+        if (player.stamina < LowStamina && player.foodCount > 0)
+        {
+            BotControls.Click(player.uiController?.eatButton);
+        }
+    }
+
+    /// <summary>The figure is after the player: throw what is carried at it if it is close, run to the bed it
+    /// cannot reach first, hide, and come out once the alert is over and the figure has gone.</summary>
+    /// <summary>
+    /// The figure is coming near, unaware of the player: go back the way the player came (where it did not see
+    /// the player), hiding in a bed if one is at hand, until the figure is far enough off again.
+    /// </summary>
+    private IEnumerable<bool> Retreat()
+    {
+        Retreats++;
+        Vector3? going = null;
+        Vector3? bed = ChooseRefuge(out bool isBed);
+        if (!isBed)
+        {
+            bed = null;
+        }
+
+        while (!player.isChased && (EnemyWayOff() < RetreatUntil || bed is not null || FigureWouldSee(player.Transform.Position)))
+        {
+            if (player.hidingPlace is not null && BotControls.Click(player.uiController?.hideButton))
+            {
+                Hides++;
+                foreach (bool frame in StayHidden())
+                {
+                    yield return frame;
+                }
+
+                yield break;
+            }
+
+            Vector3? back = bed ?? TrailBack();
+            if (bed is not null && EnemyWayOff() > RetreatUntil + 4f)
+            {
+                // It went off before the bed was reached.
+                break;
+            }
+
+            if (back is null)
+            {
+                controls.Stop();
+            }
+            else
+            {
+                if (going != back)
+                {
+                    going = back;
+                    route.Begin(back.Value);
+                }
+
+                WalkState walk = route.Drive(frameTime);
+                if (walk == WalkState.Failed)
+                {
+                    trail.Clear();
+                    bed = null;
+                }
+                else if (walk == WalkState.Arrived && bed is not null && player.hidingPlace is null)
+                {
+                    bed = null;
+                }
+            }
+
+            yield return true;
+        }
+
+        controls.Stop();
+    }
+
+    /// <summary>The last point of the way the player came that lies a step or more behind; null when the way
+    /// back is used up.</summary>
+    private Vector3? TrailBack()
+    {
+        Vector3 feet = route.Feet;
+        while (trail.Count > 0 && Vector3.Distance(trail[^1], feet) < TrailStep)
+        {
+            trail.RemoveAt(trail.Count - 1);
+        }
+
+        return trail.Count > 0 ? trail[^1] : null;
+    }
+
+    private IEnumerable<bool> StayHidden()
+    {
+        float calm = 0f;
+        float hidden = 0f;
+        while (player.isHidden)
+        {
+            controls.Stop();
+            hidden += frameTime;
+            calm = Safe() ? calm + frameTime : 0f;
+            if (calm >= CalmSeconds || (hidden > LongestHide && !player.isChased && EnemyWayOff() > CloseDistance))
+            {
+                BotControls.Click(player.uiController?.unhideButton);
+            }
+
+            yield return true;
+        }
+    }
+
+    private IEnumerable<bool> Evade()
+    {
+        Alerts++;
+        Vector3? refuge = ChooseRefuge(out bool toBed);
+        Vector3? steppingOut = null;
+        if (refuge is Vector3 at)
+        {
+            route.Begin(at);
+        }
+
+        float calm = 0f;
+        while (!player.isHidden)
+        {
+            calm = Safe() ? calm + frameTime : 0f;
+            if (calm >= CalmSeconds)
+            {
+                controls.Run(false);
+                yield break;
+            }
+
+            if (player.isHolding && enemy is not null && EnemyDistance() < ThrowReach)
+            {
+                foreach (bool frame in ThrowAtEnemy())
+                {
+                    yield return frame;
+                }
+
+                continue;
+            }
+
+            if (player.hidingPlace is not null && BotControls.Click(player.uiController?.hideButton))
+            {
+                Hides++;
+                break;
+            }
+
+            if (player.hidingPlace is { } place && toBed && player.uiController?.hideButton?.ActiveInHierarchy == false)
+            {
+                // Back at a bed just left: its hide button returns only on stepping into it anew.
+                Vector3 out_ = route.Feet - place.Transform.Position;
+                out_.Y = 0f;
+                out_ = out_.LengthSquared() > 1e-6f ? Vector3.Normalize(out_) : Vector3.UnitX;
+                steppingOut = place.Transform.Position + (out_ * StepOutDistance);
+                route.Begin(steppingOut.Value);
+            }
+            else if (steppingOut is not null && player.hidingPlace is null && refuge is Vector3 bedAgain)
+            {
+                steppingOut = null;
+                route.Begin(bedAgain);
+            }
+
+            EatIfTired();
+            controls.Run(player.isChased && player.stamina > RunStamina);
+            WalkState walk = refuge is null ? WalkState.Failed : route.Drive(frameTime);
+            if (walk == WalkState.Failed || (walk == WalkState.Arrived && !toBed))
+            {
+                // Nowhere better to go: keep moving away from the figure, or choose again once there.
+                refuge = walk == WalkState.Arrived ? ChooseRefuge(out toBed) : null;
+                if (refuge is null && TrailBack() is Vector3 back)
+                {
+                    refuge = back;
+                    toBed = false;
+                }
+
+                if (refuge is Vector3 next)
+                {
+                    route.Begin(next);
+                }
+                else
+                {
+                    FleeStep();
+                }
+            }
+
+            yield return true;
+        }
+
+        controls.Stop();
+        foreach (bool frame in StayHidden())
+        {
+            yield return frame;
+        }
+    }
+
+    /// <summary>No alert, and the figure is far off or out of sight.</summary>
+    private bool Safe() => !player.isChased && EnemyWayOff() > SafeDistance && !FigureWouldSee(player.Transform.Position);
+
+    /// <summary>Turns to the figure, charges the throw for a moment and lets go.</summary>
+    private IEnumerable<bool> ThrowAtEnemy()
+    {
+        Vector3 chest = enemy!.Transform.Position + new Vector3(0f, 1.3f, 0f);
+        for (int frame = 0; frame < 30 && controls.LookAt(chest) > ThrowAim; frame++)
+        {
+            controls.Forward(0f);
+            chest = enemy.Transform.Position + new Vector3(0f, 1.3f, 0f);
+            yield return true;
+        }
+
+        var drop = player.uiController!.dropButton!;
+        drop.Press();
+        for (float held = 0f; held < ThrowChargeSeconds; held += frameTime)
+        {
+            controls.LookAt(enemy.Transform.Position + new Vector3(0f, 1.3f, 0f));
+            yield return true;
+        }
+
+        drop.Release();
+        Throws++;
+        yield return true;
+    }
+
+    /// <summary>One frame of running straight away from the figure.</summary>
+    private void FleeStep()
+    {
+        Vector3 away = route.Feet - (enemy?.Transform.Position ?? route.Feet);
+        away.Y = 0f;
+        if (away.LengthSquared() > 1e-6f)
+        {
+            controls.TurnTowards(MathF.Atan2(-away.X, -away.Z), 0f);
+        }
+
+        controls.Forward(1f);
+    }
+
+    private float EnemyDistance()
+    {
+        if (enemy is null)
+        {
+            return float.PositiveInfinity;
+        }
+
+        Vector3 d = enemy.Transform.Position - route.Feet;
+        return MathF.Abs(d.Y) > StoreyHeight ? float.PositiveInfinity : d.Length();
+    }
+
+    /// <summary>
+    /// Where to run: the nearest bed the player reaches well before the figure by a way that keeps clear of it;
+    /// failing that, the place furthest along such a way, from where it chooses again.
+    /// </summary>
+    private Vector3? ChooseRefuge(out bool isBed)
+    {
+        isBed = false;
+        Vector3 feet = route.Feet;
+        Vector3 figure = enemy?.Transform.Position ?? feet;
+
+        // How much sooner than the figure the player must get there: it runs faster while stamina lasts. The way
+        // there must never lead nearer to the figure than the player is now.
+        float pace = player.stamina > RunStamina ? 0.75f : 1.15f;
+        float keepClear = MathF.Max(KeepClear, KeepShare * Vector3.Distance(feet, figure));
+        Vector3? best = null;
+        float bestLength = float.PositiveInfinity;
+        foreach (HidingCam bed in beds)
+        {
+            Vector3 at = bed.Transform.Position;
+            float mine = route.PathLength(feet, at, figure, out float closest);
+            if (float.IsInfinity(mine) || closest < keepClear)
+            {
+                continue;
+            }
+
+            float theirs = route.PathLength(figure, at);
+            if (theirs > (pace * mine) + Lead && mine < bestLength)
+            {
+                best = at;
+                bestLength = mine;
+            }
+        }
+
+        if (best is not null)
+        {
+            isBed = true;
+            return best;
+        }
+
+        float longest = 0f;
+        foreach (Vector3 at in refuges)
+        {
+            if (MathF.Abs(at.Y - feet.Y) > StoreyHeight + 1f || Vector3.Distance(at, feet) > FleeReach)
+            {
+                continue;
+            }
+
+            float mine = route.PathLength(feet, at, figure, out float closest);
+            if (float.IsInfinity(mine) || closest < keepClear || mine <= longest)
+            {
+                continue;
+            }
+
+            float theirs = route.PathLength(figure, at);
+            if (theirs > (pace * mine) + Lead)
+            {
+                best = at;
+                longest = mine;
+            }
+        }
+
+        return best;
+    }
+}
