@@ -53,9 +53,13 @@ public sealed class GamepadPlayTests
         runtime.Scene.FindComponents(locks);
         LockControl padlock = locks.OrderBy(l => Vector3.Distance(l.Transform.Position, player.Transform.Position)).First();
         DoorContrScript door = padlock.GetComponentInParent<DoorContrScript>()!;
-        Vector3 center = door.GetComponentInParent<EnemyOpenDoor>()!.Transform.Position;
+        EnemyOpenDoor trigger = door.GetComponentInParent<EnemyOpenDoor>()!;
+        Vector3 center = trigger.Transform.Position;
         Vector3 toLock = padlock.Transform.Position - center;
-        Vector3 along = MathF.Abs(toLock.X) > MathF.Abs(toLock.Z) ? new Vector3(MathF.Sign(toLock.X), 0, 0) : new Vector3(0, 0, MathF.Sign(toLock.Z));
+
+        // The door's trigger reaches along the passage; the padlock hangs on the side it faces.
+        Vector3 reach = trigger.GetComponent<Hollow.Engine.Physics.BoxCollider>()!.Size;
+        Vector3 along = reach.X > reach.Z ? new Vector3(MathF.Sign(toLock.X), 0, 0) : new Vector3(0, 0, MathF.Sign(toLock.Z));
         Assert.True(bot.WalkTo(center + (along * 1.3f)), bot.LastFailure);
 
         // Turn to the padlock with the right stick, then press X while its button is shown.
