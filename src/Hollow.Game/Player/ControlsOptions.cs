@@ -24,6 +24,9 @@ public sealed class ControlsOptions : Component, IUpdatable
     public UiSlider? fieldOfViewSlider;
     public UiSlider? brightnessSlider;
     public UiToggle? invertToggle;
+
+    /// <summary>The page's keyboard and pad focus; "back" closes the page, except while a key is awaited.</summary>
+    public UiFocusScope? focusScope;
     public UiText? message;
     public UiButton[] keyButtons = [];
     public string[] keyActions = [];
@@ -57,14 +60,14 @@ public sealed class ControlsOptions : Component, IUpdatable
         brightnessSlider!.SetValueWithoutNotify(StoredBrightness(settings));
         invertToggle!.SetIsOnWithoutNotify(settings.GetInt(SettingKeys.InvertLook) == 1);
         message!.Text = string.Empty;
-        listening = -1;
+        StopListening();
         shownVersion = -1;
         page!.SetActive(true);
     }
 
     public void ClosePage()
     {
-        listening = -1;
+        StopListening();
         page!.SetActive(false);
     }
 
@@ -73,13 +76,20 @@ public sealed class ControlsOptions : Component, IUpdatable
     {
         listening = index;
         listeningSince = Runtime.Time.FrameCount;
+
+        // Escape now keeps the old key instead of closing the page.
+        if (focusScope is not null)
+        {
+            focusScope.CancelButton = null;
+        }
+
         message!.Text = Say(ControlsMessages.Line.Listening, ActionName(keyActions[index]), KeyLabel(keyActions[index]));
         shownVersion = -1;
     }
 
     public void ResetKeys()
     {
-        listening = -1;
+        StopListening();
         Bindings.ResetToDefaults();
         Bindings.Save(Runtime.Settings);
         message!.Text = Say(ControlsMessages.Line.Reset);
@@ -96,7 +106,7 @@ public sealed class ControlsOptions : Component, IUpdatable
         if (listening >= 0 && key is not null && Runtime.Time.FrameCount > listeningSince)
         {
             Rebind(keyActions[listening], key);
-            listening = -1;
+            StopListening();
             shownVersion = -1;
         }
 
@@ -137,11 +147,20 @@ public sealed class ControlsOptions : Component, IUpdatable
 
     protected override void OnDisable()
     {
-        listening = -1;
+        StopListening();
         page?.SetActive(false);
     }
 
     private KeyBindings Bindings => Runtime.Input.Bindings;
+
+    private void StopListening()
+    {
+        listening = -1;
+        if (focusScope is not null)
+        {
+            focusScope.CancelButton = closeButton;
+        }
+    }
 
     private string KeyLabel(string action) => KeyNames.LabelOf(Bindings.KeyFor(action));
 
