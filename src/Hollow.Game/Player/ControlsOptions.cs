@@ -103,6 +103,12 @@ public sealed class ControlsOptions : Component, IUpdatable
         }
 
         string? key = Runtime.Input.KeyPressedThisFrame;
+        if (key is null && Runtime.Input.Virtual.GetButtonDown(UiNavigationActions.Cancel))
+        {
+            // The pad's B while a key is awaited: keep the old key, as Escape does.
+            key = "escape";
+        }
+
         if (listening >= 0 && key is not null && Runtime.Time.FrameCount > listeningSince)
         {
             Rebind(keyActions[listening], key);

@@ -125,6 +125,25 @@ public sealed class ControlsOptionsTests : IDisposable
     }
 
     [Fact]
+    public void The_pads_back_button_while_a_key_is_awaited_keeps_the_old_key()
+    {
+        ControlsOptions page = Start();
+        Assert.True(KeyButton(page, PlayerKeys.Pick).Click());
+        Step();
+
+        runtime!.Input.Gamepad = new GamepadState { Connected = true, Buttons = GamepadButtons.B };
+        runtime.Input.Virtual.SetButton(UiNavigationActions.Cancel, true, InputSource.Device);
+        Step();
+        runtime.Input.Gamepad = new GamepadState { Connected = true };
+        runtime.Input.Virtual.SetButton(UiNavigationActions.Cancel, false, InputSource.Device);
+        Step();
+
+        Assert.Null(page.ListeningFor);
+        Assert.Equal("Pick up stays on F", page.message!.Text);
+        Assert.True(page.page!.ActiveSelf);
+    }
+
+    [Fact]
     public void Escape_while_no_key_is_awaited_closes_the_page()
     {
         ControlsOptions page = Start();
