@@ -190,6 +190,42 @@ public sealed class GamepadPlayTests
         Assert.True(player.isJumping);
     }
 
+    [Fact]
+    public void A_on_a_windows_button_presses_it_and_the_player_does_not_jump_when_the_window_closes()
+    {
+        (GameRuntime runtime, FirstPersonController player, SettingsStore _) = Start(1);
+        using var owned = runtime;
+        for (int i = 0; i < 30; i++)
+        {
+            runtime.Step(TestWorld.FrameTime);
+        }
+
+        player.uiController!.OpenOptionsWindow();
+        runtime.Step(TestWorld.FrameTime);
+        Assert.True(runtime.Input.WindowHasFocus);
+
+        // A held down while the window closes (as a press on its close button does), and for a while after.
+        runtime.Input.Gamepad = new GamepadState { Connected = true, Buttons = GamepadButtons.A };
+        runtime.Step(TestWorld.FrameTime);
+        player.uiController.CloseOptionsWindow();
+        runtime.Time.TimeScale = 1f;
+        for (int i = 0; i < 10; i++)
+        {
+            runtime.Step(TestWorld.FrameTime);
+        }
+
+        Assert.False(player.isJumping, "the press belonged to the window");
+        runtime.Input.Gamepad = new GamepadState { Connected = true };
+        runtime.Step(TestWorld.FrameTime);
+        runtime.Input.Gamepad = new GamepadState { Connected = true, Buttons = GamepadButtons.A };
+        for (int i = 0; i < 3; i++)
+        {
+            runtime.Step(TestWorld.FrameTime);
+        }
+
+        Assert.True(player.isJumping, "a fresh A jumps");
+    }
+
     private static UiButton FindButton(GameRuntime runtime, string name)
     {
         var buttons = new List<UiButton>();
