@@ -24,10 +24,11 @@ public sealed class ControlsOptions : Component, IUpdatable
     public UiSlider? fieldOfViewSlider;
     public UiSlider? brightnessSlider;
     public UiToggle? invertToggle;
+    public UiText? message;
 
     /// <summary>The page's keyboard and pad focus; "back" closes the page, except while a key is awaited.</summary>
     public UiFocusScope? focusScope;
-    public UiText? message;
+
     public UiButton[] keyButtons = [];
     public string[] keyActions = [];
 
