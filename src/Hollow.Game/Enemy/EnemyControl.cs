@@ -200,6 +200,7 @@ public sealed partial class EnemyControl : Component, IUpdatable, ILateUpdatable
             if (!player.isCaught && !player.levelWon)
             {
                 catchObject?.SetActive(true);
+                FaceEachOther();
                 player.GameOver();
             }
         }
@@ -255,6 +256,29 @@ public sealed partial class EnemyControl : Component, IUpdatable, ILateUpdatable
     {
         float playerFeet = playerObject!.Transform.Position.Y - (player!.characterMover is { } mover ? mover.Height * 0.5f : 0f);
         return MathF.Abs(playerFeet - Transform.Position.Y) < SameStoreyHeight;
+    }
+
+    /// <summary>At the catch the figure turns to the player, and the player's view is wrenched round to its
+    /// face, so that the catch object is what the player sees.</summary>
+    private void FaceEachOther()
+    {
+        Vector3 toPlayer = playerObject!.Transform.Position - Transform.Position;
+        toPlayer.Y = 0f;
+        if (toPlayer.LengthSquared() > 1e-6f)
+        {
+            Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-toPlayer.X, -toPlayer.Z));
+        }
+
+        if (player!.playerCamera is not { } camera)
+        {
+            return;
+        }
+
+        Vector3 face = (catchObject ?? GameObject).Transform.Position;
+        Vector3 look = face - camera.Transform.Position;
+        float level = new Vector2(look.X, look.Z).Length();
+        player.m_MouseLook.m_CharacterTargetRot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-look.X, -look.Z));
+        player.m_MouseLook.m_CameraTargetRot = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.Atan2(look.Y, level));
     }
 
     /// <summary>

@@ -107,7 +107,7 @@ public static class Launcher
         int? autoplayLevel = options.Autoplay ? options.Level ?? 1 : null;
         runtime.Scenes.LoadSceneNow(autoplayLevel is int played ? SceneNames.Level(played)
             : options.Level is int level ? SceneNames.Level(level) : FirstSceneOf(options, settings));
-        PlayerBot? bot = autoplayLevel is int botLevel ? new PlayerBot(runtime, LevelLibrary.Load(botLevel)) { Trace = Environment.GetEnvironmentVariable("HOLLOW_BOT_TRACE") == "1" ? error : null } : null;
+        PlayerBot? bot = autoplayLevel is int botLevel ? new PlayerBot(runtime, LevelLibrary.Load(botLevel)) { Trace = Environment.GetEnvironmentVariable("HOLLOW_BOT_TRACE") is { Length: > 0 } ? error : null, TraceSeconds = float.TryParse(Environment.GetEnvironmentVariable("HOLLOW_BOT_TRACE"), System.Globalization.CultureInfo.InvariantCulture, out float every) && every > 0f ? every : 0.5f } : null;
 
         var hostOptions = new HostOptions
         {

@@ -167,6 +167,62 @@ internal sealed class BotRoute
         return WalkState.Walking;
     }
 
+    /// <summary>Points every <paramref name="step"/> metres along the route ahead of the player, up to
+    /// <paramref name="reach"/> metres, into <paramref name="points"/>.</summary>
+    public void Ahead(float reach, float step, List<Vector3> points)
+    {
+        points.Clear();
+        Vector3 at = Feet;
+        float left = reach;
+        for (int i = corner; i < route.Count && left > 0f; i++)
+        {
+            Vector3 leg = route[i] - at;
+            float length = leg.Length();
+            if (length < 1e-4f)
+            {
+                continue;
+            }
+
+            Vector3 unit = leg / length;
+            for (float along = step; along <= length && left > 0f; along += step)
+            {
+                points.Add(at + (unit * along));
+                left -= step;
+            }
+
+            at = route[i];
+        }
+    }
+
+    /// <summary>Points every <paramref name="step"/> metres along the path between two points, into
+    /// <paramref name="points"/>; false when there is no path.</summary>
+    public bool PathPoints(Vector3 from, Vector3 to, float step, List<Vector3> points)
+    {
+        points.Clear();
+        corners.Clear();
+        if (!CurrentMesh.FindPath(from, to, corners, Clearance) || corners.Count == 0)
+        {
+            return false;
+        }
+
+        Vector3 at = from;
+        foreach (Vector3 next in corners)
+        {
+            Vector3 leg = next - at;
+            float length = leg.Length();
+            for (float along = step; along < length; along += step)
+            {
+                points.Add(at + (leg * (along / length)));
+            }
+
+            points.Add(next);
+            at = next;
+        }
+
+        sinceReplan = ReplanSeconds;
+        return true;
+    }
+
     /// <summary>Length of the path between two points on the mesh in use.</summary>
     public float PathLength(Vector3 from, Vector3 to) => PathLength(from, to, to, out _);
 

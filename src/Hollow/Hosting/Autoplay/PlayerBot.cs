@@ -29,15 +29,16 @@ public sealed class PlayerBot : IFrameDriver
     private const float ThrowReach = 7f;
     private const float ThrowAim = 0.08f;
     private const float ThrowChargeSeconds = 0.35f;
+    private const float ArmReach = 18f;
     private const float StoreyHeight = 2f;
     private const float RunToSpeedRatio = 1.3f;
     private const float WarnDistance = 9f;
     private const float CloseDistance = 5f;
-    private const float RetreatFrom = 11f;
-    private const float RetreatUntil = 14f;
+    private const float RetreatFrom = 14f;
+    private const float RetreatUntil = 17f;
     private const float TrailStep = 1f;
     private const float WayMeasureSeconds = 0.2f;
-    private const float LookAhead = 1.2f;
+    private const float LookAheadReach = 4f;
     private const float PlayerReach = 0.5f;
     private const float LongestWait = 120f;
     private const float KeepClear = 3.5f;
@@ -57,12 +58,13 @@ public sealed class PlayerBot : IFrameDriver
     private readonly List<HidingCam> beds = new();
     private readonly List<Vector3> refuges = new();
     private readonly List<Vector3> trail = new();
+    private readonly List<Vector3> ahead = new();
     private readonly IEnumerator<bool> play;
     private readonly LayerMask sightMask = new(~LayerMask.GetMask("Enemy", "Pick", "Player", Hollow.Game.Foundation.LayerNames.IgnoreRaycast).Value);
     private float frameTime = 1f / 60f;
     private string problem = string.Empty;
-    private float waited;
     private float wayOff;
+    private string mode = "start";
     private float wayMeasuredAt = -1f;
 
     public PlayerBot(GameRuntime runtime, LevelDefinition level)
@@ -92,8 +94,10 @@ public sealed class PlayerBot : IFrameDriver
         play = Play();
     }
 
-    /// <summary>Where to write what the bot sees twice a second, or null.</summary>
+    /// <summary>Where to write what the bot sees, every <see cref="TraceSeconds"/>, or null.</summary>
     public TextWriter? Trace { get; set; }
+
+    public float TraceSeconds { get; set; } = 0.5f;
 
     public BotOutcome Outcome { get; private set; } = BotOutcome.Playing;
 
@@ -135,7 +139,7 @@ public sealed class PlayerBot : IFrameDriver
             return;
         }
 
-        if (player.levelWon)
+        if (LevelComplete)
         {
             Finish(BotOutcome.Won);
             return;
@@ -154,9 +158,9 @@ public sealed class PlayerBot : IFrameDriver
         }
 
         Seconds += frameTime;
-        if (Trace is not null && (int)(Seconds / 0.5f) != (int)((Seconds - frameTime) / 0.5f))
+        if (Trace is not null && (int)(Seconds / TraceSeconds) != (int)((Seconds - frameTime) / TraceSeconds))
         {
-            Trace.WriteLine(FormattableString.Invariant($"{Seconds:F1} me {BotRoute.Format(route.Feet)} enemy {BotRoute.Format(enemy?.Transform.Position ?? default)} chased {player.isChased} hidden {player.isHidden} stamina {player.stamina:F0} run {controls.IsRunning} hiding-place {player.hidingPlace is not null} enemy-alert {enemy?.isAlerted} dazed {enemy?.isDazed} d {EnemyDistance():F1}"));
+            Trace.WriteLine(FormattableString.Invariant($"{Seconds:F1} me {BotRoute.Format(route.Feet)} enemy {BotRoute.Format(enemy?.Transform.Position ?? default)} chased {player.isChased} hidden {player.isHidden} stamina {player.stamina:F0} run {controls.IsRunning} hiding-place {player.hidingPlace is not null} enemy-alert {enemy?.isAlerted} dazed {enemy?.isDazed} d {EnemyDistance():F1} way {wayOff:F1} mode {mode} holding {player.isHolding}"));
         }
 
         if (!play.MoveNext())
@@ -170,7 +174,7 @@ public sealed class PlayerBot : IFrameDriver
     {
         if (!Finished)
         {
-            Finish(player.levelWon ? BotOutcome.Won : player.isCaught ? BotOutcome.Caught : BotOutcome.OutOfTime);
+            Finish(LevelComplete ? BotOutcome.Won : player.isCaught ? BotOutcome.Caught : BotOutcome.OutOfTime);
         }
     }
 
@@ -183,6 +187,12 @@ public sealed class PlayerBot : IFrameDriver
     /// <summary>The whole level, one frame per step.</summary>
     private IEnumerator<bool> Play()
     {
+        foreach (bool frame in Arm())
+        {
+            yield return frame;
+        }
+
+        problem = string.Empty;
         if (level.ItemsOf(CellKind.Key).Count > 0)
         {
             // Without the key, plan round the locked doors.
@@ -228,7 +238,7 @@ public sealed class PlayerBot : IFrameDriver
         }
 
         // The closing sequences take a while; keep safe until the level counts as won.
-        while (!player.levelWon)
+        while (!LevelComplete)
         {
             if (Danger)
             {
@@ -244,6 +254,11 @@ public sealed class PlayerBot : IFrameDriver
     }
 
     /// <summary>The figure is after the player, or near and in view, about to notice.</summary>
+    /// <summary>The level is won and recorded as finished (the last level's closing sequence marks it won ten
+    /// seconds before that).</summary>
+    private bool LevelComplete => player.levelWon
+        && runtime.Settings.GetInt(Hollow.Game.Foundation.SettingKeys.CompletedLevels) >= player.levelNumber;
+
     private bool Danger => !player.isHidden && (player.isChased || EnemyWayOff() < CloseDistance);
 
     /// <summary>How far the figure has to walk to the player (metres), measured every few frames.</summary>
@@ -257,28 +272,15 @@ public sealed class PlayerBot : IFrameDriver
         if (wayMeasuredAt < 0f || Seconds - wayMeasuredAt > WayMeasureSeconds)
         {
             wayMeasuredAt = Seconds;
-            wayOff = MathF.Abs(enemy.Transform.Position.Y - route.Feet.Y) > StoreyHeight
-                ? float.PositiveInfinity
-                : route.PathLength(enemy.Transform.Position, route.Feet);
+            wayOff = route.PathLength(enemy.Transform.Position, route.Feet);
+            if (float.IsInfinity(wayOff))
+            {
+                // No path found (one end on a flight, say): as the crow flies.
+                wayOff = Vector3.Distance(enemy.Transform.Position, route.Feet);
+            }
         }
 
         return wayOff;
-    }
-
-    /// <summary>Whether the next step of the walk would bring the player into the figure's sight while it does
-    /// not see the player where it stands.</summary>
-    private bool StepWouldShow()
-    {
-        Vector3 here = player.Transform.Position;
-        Vector3 toward = route.NextPoint - route.Feet;
-        toward.Y = 0f;
-        if (toward.LengthSquared() < 1e-6f)
-        {
-            return false;
-        }
-
-        Vector3 ahead = here + (Vector3.Normalize(toward) * LookAhead);
-        return FigureWouldSee(ahead) && !FigureWouldSee(here);
     }
 
     /// <summary>Whether the figure, where it stands now, would see a player whose centre is at
@@ -328,25 +330,27 @@ public sealed class PlayerBot : IFrameDriver
         }
     }
 
-    /// <summary>Walks to a point, breaking off to get away whenever the figure gives chase.</summary>
+    /// <summary>
+    /// Walks to a point while the figure is far off and cannot see the way ahead; when it comes near, or would
+    /// see the player on the next few metres, hides until it has gone; when it gives chase, gets away.
+    /// </summary>
     private IEnumerable<bool> WalkTo(Vector3 point)
     {
         route.Begin(point);
         while (true)
         {
-            if (!player.isChased && !player.isHidden && (EnemyWayOff() < RetreatFrom || FigureWouldSee(player.Transform.Position)))
+            if (Danger)
             {
-                foreach (bool frame in Retreat())
+                foreach (bool frame in Evade())
                 {
                     yield return frame;
                 }
 
                 route.Begin(point);
             }
-
-            if (Danger)
+            else if (Threatened())
             {
-                foreach (bool frame in Evade())
+                foreach (bool frame in Retreat())
                 {
                     yield return frame;
                 }
@@ -361,19 +365,8 @@ public sealed class PlayerBot : IFrameDriver
 
             EatIfTired();
             controls.Run(false);
-            WalkState state = route.Drive(frameTime);
-            if (state == WalkState.Walking && waited < LongestWait && StepWouldShow())
-            {
-                // Wait out of the figure's sight until it looks elsewhere.
-                controls.Forward(0f);
-                waited += frameTime;
-            }
-            else if (state == WalkState.Walking)
-            {
-                waited = 0f;
-            }
-
-            switch (state)
+            mode = "walk";
+            switch (route.Drive(frameTime))
             {
                 case WalkState.Arrived:
                     yield break;
@@ -388,6 +381,84 @@ public sealed class PlayerBot : IFrameDriver
                 yield break;
             }
         }
+    }
+
+    /// <summary>The figure is near by the way it would walk, or would see the player somewhere on the next few
+    /// metres of the walk.</summary>
+    private bool Threatened()
+    {
+        if (player.isHidden || enemy is null)
+        {
+            return false;
+        }
+
+        if (EnemyWayOff() < RetreatFrom || FigureWouldSee(player.Transform.Position))
+        {
+            return true;
+        }
+
+        if (Vector3.Distance(enemy.Transform.Position, route.Feet) > enemy.sightDistance + LookAheadReach)
+        {
+            return false;
+        }
+
+        route.Ahead(LookAheadReach, TrailStep, ahead);
+        float lift = player.Transform.Position.Y - route.Feet.Y;
+        foreach (Vector3 point in ahead)
+        {
+            if (FigureWouldSee(point + new Vector3(0f, lift, 0f)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Picks up the nearest loose thing first, to have something to throw at the figure.</summary>
+    private IEnumerable<bool> Arm()
+    {
+        GameObject? nearest = null;
+        float shortest = ArmReach;
+        foreach (GameObject thing in runtime.Scene.Objects)
+        {
+            if (thing.IsDestroyed || !thing.ActiveInHierarchy || !thing.CompareTag(Hollow.Game.Foundation.Tags.Pick)
+                || thing.GetComponent<Hollow.Engine.Physics.Rigidbody>() is null)
+            {
+                continue;
+            }
+
+            float length = route.PathLength(route.Feet, thing.Transform.Position);
+            if (length < shortest)
+            {
+                nearest = thing;
+                shortest = length;
+            }
+        }
+
+        if (nearest is null)
+        {
+            yield break;
+        }
+
+        foreach (bool frame in WalkTo(nearest.Transform.Position with { Y = route.Feet.Y }))
+        {
+            yield return frame;
+        }
+
+        for (int frame = 0; frame < 90 && !player.isHolding && problem.Length == 0; frame++)
+        {
+            controls.Forward(0f);
+            controls.LookAt(nearest.Transform.Position);
+            if (player.uiController?.pickButton is { } pick && pick.GameObject.ActiveInHierarchy)
+            {
+                pick.Click();
+            }
+
+            yield return true;
+        }
+
+        controls.Stop();
     }
 
     private IEnumerable<bool> Press(Func<GameObject?> button)
@@ -465,15 +536,22 @@ public sealed class PlayerBot : IFrameDriver
     private IEnumerable<bool> Retreat()
     {
         Retreats++;
+        mode = "retreat";
         Vector3? going = null;
+        Vector3? fallback = null;
         Vector3? bed = ChooseRefuge(out bool isBed);
-        if (!isBed)
+        if (!isBed || (bed is Vector3 at && WayInSight(at)))
         {
+            // Unseen so far: a bed reached only in the figure's sight is no hiding place.
             bed = null;
         }
 
-        while (!player.isChased && (EnemyWayOff() < RetreatUntil || bed is not null || FigureWouldSee(player.Transform.Position)))
+        float quiet = 0f;
+        float spent = 0f;
+        while (!player.isChased && quiet < CalmSeconds && spent < LongestWait)
         {
+            spent += frameTime;
+            quiet = EnemyWayOff() > RetreatUntil && !FigureWouldSee(player.Transform.Position) ? quiet + frameTime : 0f;
             if (player.hidingPlace is not null && BotControls.Click(player.uiController?.hideButton))
             {
                 Hides++;
@@ -485,16 +563,32 @@ public sealed class PlayerBot : IFrameDriver
                 yield break;
             }
 
-            Vector3? back = bed ?? TrailBack();
-            if (bed is not null && EnemyWayOff() > RetreatUntil + 4f)
+            Vector3? back = bed ?? TrailBack() ?? fallback;
+            bool pressed = EnemyWayOff() < CloseDistance + 3f || FigureWouldSee(player.Transform.Position);
+            if (back is null && pressed)
             {
-                // It went off before the bed was reached.
-                break;
+                // The way back is used up and the figure is upon the player: somewhere away from it out of its
+                // sight, else simply away.
+                fallback = ChooseRefuge(out _);
+                if (fallback is Vector3 away && WayInSight(away))
+                {
+                    fallback = null;
+                }
+
+                back = fallback;
             }
 
             if (back is null)
             {
-                controls.Stop();
+                if (pressed)
+                {
+                    FleeStep();
+                }
+                else
+                {
+                    // Unseen where it stands: stay put.
+                    controls.Stop();
+                }
             }
             else
             {
@@ -509,6 +603,11 @@ public sealed class PlayerBot : IFrameDriver
                 {
                     trail.Clear();
                     bed = null;
+                    fallback = null;
+                }
+                else if (walk == WalkState.Arrived && back == fallback)
+                {
+                    fallback = null;
                 }
                 else if (walk == WalkState.Arrived && bed is not null && player.hidingPlace is null)
                 {
@@ -520,6 +619,26 @@ public sealed class PlayerBot : IFrameDriver
         }
 
         controls.Stop();
+    }
+
+    /// <summary>Whether the figure would see the player somewhere on the way to <paramref name="point"/>.</summary>
+    private bool WayInSight(Vector3 point)
+    {
+        if (!route.PathPoints(route.Feet, point, TrailStep, ahead))
+        {
+            return true;
+        }
+
+        float lift = player.Transform.Position.Y - route.Feet.Y;
+        foreach (Vector3 p in ahead)
+        {
+            if (FigureWouldSee(p + new Vector3(0f, lift, 0f)))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The last point of the way the player came that lies a step or more behind; null when the way
@@ -537,6 +656,7 @@ public sealed class PlayerBot : IFrameDriver
 
     private IEnumerable<bool> StayHidden()
     {
+        mode = "hidden";
         float calm = 0f;
         float hidden = 0f;
         while (player.isHidden)
@@ -555,6 +675,7 @@ public sealed class PlayerBot : IFrameDriver
 
     private IEnumerable<bool> Evade()
     {
+        mode = "evade";
         Alerts++;
         Vector3? refuge = ChooseRefuge(out bool toBed);
         Vector3? steppingOut = null;
@@ -573,7 +694,7 @@ public sealed class PlayerBot : IFrameDriver
                 yield break;
             }
 
-            if (player.isHolding && enemy is not null && EnemyDistance() < ThrowReach)
+            if (player.isHolding && enemy is not null && !enemy.isDazed && EnemyDistance() < ThrowReach)
             {
                 foreach (bool frame in ThrowAtEnemy())
                 {
@@ -708,12 +829,12 @@ public sealed class PlayerBot : IFrameDriver
         {
             Vector3 at = bed.Transform.Position;
             float mine = route.PathLength(feet, at, figure, out float closest);
+            float theirs = route.PathLength(figure, at);
             if (float.IsInfinity(mine) || closest < keepClear)
             {
                 continue;
             }
 
-            float theirs = route.PathLength(figure, at);
             if (theirs > (pace * mine) + Lead && mine < bestLength)
             {
                 best = at;

@@ -20,6 +20,10 @@ public class LevelWalkThroughTests
         Scene scene = runtime.Scenes.LoadSceneNow(number.ToString(System.Globalization.CultureInfo.InvariantCulture));
         runtime.Step(1f / 60f);
         var player = scene.FindComponent<FirstPersonController>()!;
+
+        // The stairs are this walk's subject; whether the player gets past the hunting figure is the completion
+        // tests' (LevelCompletionTests), so the figure is put away here.
+        scene.FindComponent<Hollow.Game.Enemy.EnemyControl>()!.GameObject.SetActive(false);
         var doors = new List<DoorContrScript>();
         scene.FindComponents(doors);
         foreach (DoorContrScript door in doors)
