@@ -14,6 +14,8 @@ public sealed class Lifecycle
     private readonly List<Component> startBatch = new();
     private readonly List<GameObject> created = new();
     private readonly List<GameObject> createdBatch = new();
+    private readonly Stack<List<GameObject>> spareSubtrees = new();
+    private readonly Stack<List<Component>> spareComponentLists = new();
     private bool flushing;
 
     internal Lifecycle(GameRuntime runtime)
@@ -91,22 +93,37 @@ public sealed class Lifecycle
 
     internal void HierarchyActiveChanged(GameObject root, bool isActive)
     {
-        var subtree = new List<GameObject>();
+        // Lists are reused, so that showing and hiding objects allocates nothing; a change made from inside
+        // OnEnable or OnDisable takes a list of its own.
+        List<GameObject> subtree = spareSubtrees.Count > 0 ? spareSubtrees.Pop() : new List<GameObject>();
+        try
+        {
+            ChangeSubtree(root, isActive, subtree);
+        }
+        finally
+        {
+            subtree.Clear();
+            spareSubtrees.Push(subtree);
+        }
+    }
+
+    private void ChangeSubtree(GameObject root, bool isActive, List<GameObject> subtree)
+    {
         CollectSubtree(root, subtree);
         if (isActive)
         {
-            foreach (GameObject go in subtree)
+            for (int i = 0; i < subtree.Count; i++)
             {
-                if (go.ActiveInHierarchy)
+                if (subtree[i].ActiveInHierarchy)
                 {
-                    AwakeAll(go);
+                    AwakeAll(subtree[i]);
                 }
             }
         }
 
-        foreach (GameObject go in subtree)
+        for (int i = 0; i < subtree.Count; i++)
         {
-            RefreshAll(go);
+            RefreshAll(subtree[i]);
         }
     }
 
@@ -299,27 +316,57 @@ public sealed class Lifecycle
         }
     }
 
-    private static void AwakeAll(GameObject go)
+    private void AwakeAll(GameObject go)
     {
-        foreach (Component c in go.Components.ToArray())
+        List<Component> copy = CopyOfComponents(go);
+        try
         {
-            if (!c.Awoken && !c.IsDestroyed)
+            foreach (Component c in copy)
             {
-                c.Awoken = true;
-                c.InvokeAwake();
+                if (!c.Awoken && !c.IsDestroyed)
+                {
+                    c.Awoken = true;
+                    c.InvokeAwake();
+                }
             }
+        }
+        finally
+        {
+            ReturnCopy(copy);
         }
     }
 
     private void RefreshAll(GameObject go)
     {
-        foreach (Component c in go.Components.ToArray())
+        List<Component> copy = CopyOfComponents(go);
+        try
         {
-            if (!c.IsDestroyed)
+            foreach (Component c in copy)
             {
-                RefreshLive(c);
+                if (!c.IsDestroyed)
+                {
+                    RefreshLive(c);
+                }
             }
         }
+        finally
+        {
+            ReturnCopy(copy);
+        }
+    }
+
+    // A copy of an object's components to walk while callbacks add or remove some; the lists are reused.
+    private List<Component> CopyOfComponents(GameObject go)
+    {
+        List<Component> copy = spareComponentLists.Count > 0 ? spareComponentLists.Pop() : new List<Component>();
+        copy.AddRange(go.Components);
+        return copy;
+    }
+
+    private void ReturnCopy(List<Component> copy)
+    {
+        copy.Clear();
+        spareComponentLists.Push(copy);
     }
 
     private void Register(Component component)

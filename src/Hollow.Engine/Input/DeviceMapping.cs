@@ -17,6 +17,8 @@ public sealed class DeviceMapping
     /// <summary>Trigger travel past which a trigger counts as pressed.</summary>
     public const float TriggerPressed = 0.5f;
 
+    private bool padABelongsToWindow;
+
     public string HorizontalAxis { get; set; } = "Horizontal";
 
     public string VerticalAxis { get; set; } = "Vertical";
@@ -69,7 +71,11 @@ public sealed class DeviceMapping
         VirtualInput axes = input.Virtual;
         axes.SetAxis(HorizontalAxis, Math.Clamp(x, -1f, 1f), InputSource.Device);
         axes.SetAxis(VerticalAxis, Math.Clamp(y, -1f, 1f), InputSource.Device);
-        axes.SetButton(JumpButton, Held(input, JumpAction, null) > 0f || keys.GetButton(PadNames.A), InputSource.Device);
+        // A press of A that began on a window's button stays the window's until it is let go.
+        bool padA = keys.GetButton(PadNames.A);
+        padABelongsToWindow = padA && (padABelongsToWindow || input.WindowHasFocus);
+        bool padJump = padA && !padABelongsToWindow;
+        axes.SetButton(JumpButton, Held(input, JumpAction, null) > 0f || padJump, InputSource.Device);
         bool run = Held(input, RunAction, null) > 0f || keys.GetButton(PadNames.LeftTrigger) || keys.GetButton(PadNames.LeftStick);
         axes.SetButton(RunButton, run, InputSource.Device);
 

@@ -55,6 +55,10 @@ public sealed class InputSystem
     /// <summary>Whether the window has the keyboard focus (always true without a window).</summary>
     public bool WindowFocused { get; set; } = true;
 
+    /// <summary>Whether a window of the interface holds the keyboard and pad focus (set by the interface each frame);
+    /// the pad's A then presses the window's buttons and does not jump.</summary>
+    public bool WindowHasFocus { get; set; }
+
     /// <summary>The key that went down first in this frame, by name, or null: what a rebinding listens for.</summary>
     public string? KeyPressedThisFrame { get; set; }
 

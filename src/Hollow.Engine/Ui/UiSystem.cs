@@ -152,6 +152,7 @@ public sealed class UiSystem
         wasHeld = held;
         SetHovered(held ? null : HitTestItems(position));
         Navigation.Tick(runtime);
+        input.WindowHasFocus = Navigation.ActiveScope is not null;
     }
 
     private void DropLostTarget()

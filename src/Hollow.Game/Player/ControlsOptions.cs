@@ -25,6 +25,10 @@ public sealed class ControlsOptions : Component, IUpdatable
     public UiSlider? brightnessSlider;
     public UiToggle? invertToggle;
     public UiText? message;
+
+    /// <summary>The page's keyboard and pad focus; "back" closes the page, except while a key is awaited.</summary>
+    public UiFocusScope? focusScope;
+
     public UiButton[] keyButtons = [];
     public string[] keyActions = [];
 
@@ -57,14 +61,14 @@ public sealed class ControlsOptions : Component, IUpdatable
         brightnessSlider!.SetValueWithoutNotify(StoredBrightness(settings));
         invertToggle!.SetIsOnWithoutNotify(settings.GetInt(SettingKeys.InvertLook) == 1);
         message!.Text = string.Empty;
-        listening = -1;
+        StopListening();
         shownVersion = -1;
         page!.SetActive(true);
     }
 
     public void ClosePage()
     {
-        listening = -1;
+        StopListening();
         page!.SetActive(false);
     }
 
@@ -73,13 +77,20 @@ public sealed class ControlsOptions : Component, IUpdatable
     {
         listening = index;
         listeningSince = Runtime.Time.FrameCount;
+
+        // Escape now keeps the old key instead of closing the page.
+        if (focusScope is not null)
+        {
+            focusScope.CancelButton = null;
+        }
+
         message!.Text = Say(ControlsMessages.Line.Listening, ActionName(keyActions[index]), KeyLabel(keyActions[index]));
         shownVersion = -1;
     }
 
     public void ResetKeys()
     {
-        listening = -1;
+        StopListening();
         Bindings.ResetToDefaults();
         Bindings.Save(Runtime.Settings);
         message!.Text = Say(ControlsMessages.Line.Reset);
@@ -93,10 +104,16 @@ public sealed class ControlsOptions : Component, IUpdatable
         }
 
         string? key = Runtime.Input.KeyPressedThisFrame;
+        if (key is null && Runtime.Input.Virtual.GetButtonDown(UiNavigationActions.Cancel))
+        {
+            // The pad's B while a key is awaited: keep the old key, as Escape does.
+            key = "escape";
+        }
+
         if (listening >= 0 && key is not null && Runtime.Time.FrameCount > listeningSince)
         {
             Rebind(keyActions[listening], key);
-            listening = -1;
+            StopListening();
             shownVersion = -1;
         }
 
@@ -137,11 +154,20 @@ public sealed class ControlsOptions : Component, IUpdatable
 
     protected override void OnDisable()
     {
-        listening = -1;
+        StopListening();
         page?.SetActive(false);
     }
 
     private KeyBindings Bindings => Runtime.Input.Bindings;
+
+    private void StopListening()
+    {
+        listening = -1;
+        if (focusScope is not null)
+        {
+            focusScope.CancelButton = closeButton;
+        }
+    }
 
     private string KeyLabel(string action) => KeyNames.LabelOf(Bindings.KeyFor(action));
 

@@ -53,4 +53,52 @@ public class LightSetTests
         light.Intensity = intensity;
         return light;
     }
+
+    [Fact]
+    public void A_batch_is_lit_by_the_lights_that_reach_its_box_strongest_first_and_by_no_more_than_four()
+    {
+        using var world = new TestWorld();
+        var lights = new List<Light>
+        {
+            // Out of reach: 9 m from the box with a range of 8.
+            AddLight(world, new Vector3(10f, 0f, 0f), intensity: 5f),
+        };
+        for (int i = 0; i < 5; i++)
+        {
+            // 0.5, 1.5, ... 4.5 m beyond the box's west face.
+            lights.Add(AddLight(world, new Vector3(-1.5f - i, 0f, 0f), intensity: 1f));
+        }
+
+        var set = new LightSet();
+        set.Choose(lights, Vector3.Zero);
+        int picked = set.Pick(new Vector3(-1f), new Vector3(1f));
+
+        Assert.Equal(LightSet.MaxPerDraw, picked);
+        for (int i = 0; i < picked; i++)
+        {
+            Assert.Equal(new Vector3(-1.5f - i, 0f, 0f), set.PickedPositions[i]);
+            Assert.Equal(1f / 64f, set.PickedInverseRangesSquared[i], 6);
+        }
+    }
+
+    [Theory]
+    [InlineData(-1, -1, true)]
+    [InlineData(-1, 2, true)]
+    [InlineData(2, -1, true)]
+    [InlineData(2, 2, true)]
+    [InlineData(2, 3, false)]
+    public void A_lamp_in_another_room_does_not_light_a_room_batch(int batchZone, int lampZone, bool lit)
+    {
+        using var world = new TestWorld();
+        Light lamp = AddLight(world, new Vector3(0f, 2f, 0f), intensity: 1f);
+        var set = new LightSet();
+        set.Choose([lamp], Vector3.Zero, new FixedZones(lampZone));
+
+        Assert.Equal(lit ? 1 : 0, set.Pick(new Vector3(-1f), new Vector3(1f), batchZone));
+    }
+
+    private sealed class FixedZones(int zone) : ILightZones
+    {
+        public int ZoneAt(Vector3 point) => zone;
+    }
 }

@@ -70,4 +70,31 @@ public class BenchFiguresTests
     {
         Assert.ThrowsAny<ArgumentException>(() => new BenchReport().Add(name, 1));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Start_up_is_always_reported_and_the_frame_rate_only_for_a_window(bool window)
+    {
+        var recorder = new FrameRecorder(200);
+        for (int i = 0; i < 200; i++)
+        {
+            recorder.BeginFrame();
+            Thread.SpinWait(1000);
+            recorder.EndFrame();
+        }
+
+        var report = new BenchReport();
+        recorder.AddTo(report, framesPerSecond: window);
+
+        // The test process started before its first frame, and the frames took some time.
+        Assert.True(report.TryGet("startup_ms", out double startup));
+        Assert.True(startup > 0);
+        Assert.Equal(window, report.TryGet("fps", out double fps));
+        if (window)
+        {
+            Assert.True(fps > 0 && double.IsFinite(fps));
+            Assert.Equal(recorder.FramesPerSecond, fps);
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hollow.Engine.Animation;
 using Hollow.Engine.Core;
 using Hollow.Engine.Input;
 using Hollow.Engine.Navigation;
@@ -135,6 +136,13 @@ public sealed class WalkerBot
             {
                 // Open a closed door only once lined up in front of it, so the swinging leaf does not bar the way.
                 Press(player.doorButtonControl);
+                Forward(0f);
+            }
+            else if (doorway >= 0 && IsSwinging(doorwayDoors[doorway]))
+            {
+                // The leaf of a door in a thin wall swings well out into the room on its hinge side: wait where the
+                // door was opened until it has come to rest, rather than walk into it and be shoved off the line.
+                Forward(0f);
             }
 
             StepFrame();
@@ -147,7 +155,7 @@ public sealed class WalkerBot
             }
             else if (sinceProgress > StuckSeconds)
             {
-                LastFailure = $"stuck at {Feet} on the way to {target}, next {aim}; around: {Surroundings()}";
+                LastFailure = $"stuck at {Feet} on the way to {target}, next {aim}{(player.isCaught ? " (caught by the figure)" : string.Empty)}; around: {Surroundings()}";
                 Forward(0f);
                 return false;
             }
@@ -267,6 +275,12 @@ public sealed class WalkerBot
         }
 
         return -1;
+    }
+
+    private static bool IsSwinging(DoorContrScript? door)
+    {
+        PoseSwitch? swing = door?.GetComponent<PoseSwitch>();
+        return swing is not null && swing.Blend > 0f && swing.Blend < 1f;
     }
 
     private Vector3 LockOf(DoorContrScript door)

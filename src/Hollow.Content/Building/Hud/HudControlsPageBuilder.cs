@@ -64,8 +64,10 @@ internal static class HudControlsPageBuilder
         UiButton close = UiBuilder.CreateButton(page, "BackButton", "Back", UiAnchor.Bottom, new Vector2(150f, -18f), new Vector2(260f, 52f));
         Localize.Text(LabelOf(close), "controls.back");
 
-        panel.GameObject.AddComponent<UiFocusScope>().CancelButton = close;
+        UiFocusScope scope = panel.GameObject.AddComponent<UiFocusScope>();
+        scope.CancelButton = close;
         ControlsOptions controls = optionsWindow.AddComponent<ControlsOptions>();
+        controls.focusScope = scope;
         controls.page = panel.GameObject;
         controls.openButton = open;
         controls.closeButton = close;

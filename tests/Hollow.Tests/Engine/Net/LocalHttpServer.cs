@@ -7,16 +7,14 @@ namespace Hollow.Tests.Engine.Net;
 /// <summary>A real HTTP server on 127.0.0.1 at a free port that answers every GET with one status and body.</summary>
 public sealed class LocalHttpServer : IDisposable
 {
-    private readonly HttpListener listener = new();
+    private HttpListener listener = new();
     private readonly Task loop;
     private int requests;
 
     public LocalHttpServer(int status, byte[] body, string contentType = "text/plain; charset=utf-8")
     {
-        int port = FreePort();
+        int port = Listen();
         Address = $"http://127.0.0.1:{port}/switch.txt";
-        listener.Prefixes.Add($"http://127.0.0.1:{port}/");
-        listener.Start();
         loop = Task.Run(async () =>
         {
             while (listener.IsListening)
@@ -50,6 +48,8 @@ public sealed class LocalHttpServer : IDisposable
 
     public int Requests => Volatile.Read(ref requests);
 
+    private const int ListenAttempts = 20;
+
     /// <summary>A port that nothing listens on (it was free a moment ago).</summary>
     public static int FreePort()
     {
@@ -58,6 +58,28 @@ public sealed class LocalHttpServer : IDisposable
         int port = ((IPEndPoint)probe.LocalEndpoint).Port;
         probe.Stop();
         return port;
+    }
+
+    /// <summary>Starts listening on a free port; tests running side by side may take a port between its probe and
+    /// the start, so another is tried then.</summary>
+    private int Listen()
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            int port = FreePort();
+            listener = new HttpListener();
+            listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+            try
+            {
+                listener.Start();
+                return port;
+            }
+            catch (HttpListenerException) when (attempt < ListenAttempts)
+            {
+                // Taken in the meantime: try another.
+                listener.Close();
+            }
+        }
     }
 
     public void Dispose()

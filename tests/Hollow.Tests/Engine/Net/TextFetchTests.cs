@@ -56,9 +56,10 @@ public class TextFetchTests
             Path.BrokenBody => new RawTcpServer(RawReply.BrokenBody),
             _ => null,
         };
+        using ClosedPort? closed = path == Path.NoServer ? new ClosedPort() : null;
         string address = path switch
         {
-            Path.NoServer => $"http://127.0.0.1:{LocalHttpServer.FreePort()}/switch.txt",
+            Path.NoServer => closed!.Address,
             Path.NotAnAddress => "switch page",
             Path.NotHttp => "ftp://127.0.0.1/switch.txt",
             _ => http?.Address ?? raw!.Address,

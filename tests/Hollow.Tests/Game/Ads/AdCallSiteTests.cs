@@ -2,6 +2,7 @@ using Hollow.Engine.Ads;
 using Hollow.Engine.Core;
 using Hollow.Game.Foundation;
 using Hollow.Game.Menus;
+using Hollow.Game.Player;
 using Hollow.Game.Ui;
 
 namespace Hollow.Tests.Game.Ads;
@@ -158,5 +159,28 @@ public class AdCallSiteTests
         Assert.False(world.Values.banner!.IsShown);
         world.StepUntil(() => !world.Screen.IsShowingCard && world.TimeScale == 1f);
         Assert.Equal(1f, world.MasterVolume);
+    }
+
+    [Fact]
+    public void The_mouse_is_not_captured_for_looking_from_the_frame_an_ad_card_comes_up()
+    {
+        using var world = new AdsWorld(Quick, gameScene: "1", hasWindow: true);
+        world.LoadEverything();
+        LookCapture look = world.Runtime.Scene.FindComponent<LookCapture>()!;
+        UIController ui = world.Runtime.Scene.FindComponent<UIController>()!;
+        Assert.True(look.InPlay);
+        ui.OpenOptionsWindow();
+        world.Step();
+        Assert.False(world.Runtime.Input.Capture.Allowed);
+
+        // The card is up before its service has said so and game time has stopped: the look must not take the
+        // mouse in between.
+        ui.CloseOptionsWindow();
+        Assert.True(world.Screen.IsShowingCard);
+        Assert.Equal(1f, world.TimeScale);
+        Assert.False(look.InPlay);
+
+        world.Step();
+        Assert.False(world.Runtime.Input.Capture.Allowed);
     }
 }

@@ -73,7 +73,8 @@ public class AdSwitchTests
     [Fact]
     public void With_no_server_listening_the_error_is_logged_and_ads_are_on()
     {
-        using AdsWorld world = Checking($"http://127.0.0.1:{LocalHttpServer.FreePort()}/switch.txt", switchedOffBefore: true);
+        using var closed = new ClosedPort();
+        using AdsWorld world = Checking(closed.Address, switchedOffBefore: true);
 
         RunCheck(world);
 

@@ -43,14 +43,16 @@ public sealed class ControlsOptionsTests : IDisposable
         }
     }
 
-    /// <summary>A key going down and up as the host reports it.</summary>
+    /// <summary>A key going down and up as the host reports it (Escape is the interface's "back" as well).</summary>
     private void Tap(string key)
     {
         InputSystem input = runtime!.Input;
         input.KeyPressedThisFrame = key;
         input.Keys.SetButton(key, true, InputSource.Device);
+        input.Virtual.SetButton(UiNavigationActions.Cancel, key == "escape", InputSource.Device);
         Step();
         input.Keys.SetButton(key, false, InputSource.Device);
+        input.Virtual.SetButton(UiNavigationActions.Cancel, false, InputSource.Device);
         Step();
     }
 
@@ -100,6 +102,7 @@ public sealed class ControlsOptionsTests : IDisposable
         Tap(pressed);
 
         Assert.Equal(message, page.message!.Text);
+        Assert.True(page.page!.ActiveSelf, "the page stays open");
         Assert.Equal(pickShown, Shown(KeyButton(page, PlayerKeys.Pick)));
         Assert.Equal(useKey, runtime!.Input.Bindings.KeyFor(PlayerKeys.Use));
         Assert.Equal(KeyNames.LabelOf(useKey), Shown(KeyButton(page, PlayerKeys.Use)));
@@ -119,6 +122,35 @@ public sealed class ControlsOptionsTests : IDisposable
         Tap("k");
 
         Assert.Equal(expected, page.message!.Text);
+    }
+
+    [Fact]
+    public void The_pads_back_button_while_a_key_is_awaited_keeps_the_old_key()
+    {
+        ControlsOptions page = Start();
+        Assert.True(KeyButton(page, PlayerKeys.Pick).Click());
+        Step();
+
+        runtime!.Input.Gamepad = new GamepadState { Connected = true, Buttons = GamepadButtons.B };
+        runtime.Input.Virtual.SetButton(UiNavigationActions.Cancel, true, InputSource.Device);
+        Step();
+        runtime.Input.Gamepad = new GamepadState { Connected = true };
+        runtime.Input.Virtual.SetButton(UiNavigationActions.Cancel, false, InputSource.Device);
+        Step();
+
+        Assert.Null(page.ListeningFor);
+        Assert.Equal("Pick up stays on F", page.message!.Text);
+        Assert.True(page.page!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Escape_while_no_key_is_awaited_closes_the_page()
+    {
+        ControlsOptions page = Start();
+
+        Tap("escape");
+
+        Assert.False(page.page!.ActiveSelf);
     }
 
     [Fact]

@@ -53,9 +53,13 @@ public sealed class GamepadPlayTests
         runtime.Scene.FindComponents(locks);
         LockControl padlock = locks.OrderBy(l => Vector3.Distance(l.Transform.Position, player.Transform.Position)).First();
         DoorContrScript door = padlock.GetComponentInParent<DoorContrScript>()!;
-        Vector3 center = door.GetComponentInParent<EnemyOpenDoor>()!.Transform.Position;
+        EnemyOpenDoor trigger = door.GetComponentInParent<EnemyOpenDoor>()!;
+        Vector3 center = trigger.Transform.Position;
         Vector3 toLock = padlock.Transform.Position - center;
-        Vector3 along = MathF.Abs(toLock.X) > MathF.Abs(toLock.Z) ? new Vector3(MathF.Sign(toLock.X), 0, 0) : new Vector3(0, 0, MathF.Sign(toLock.Z));
+
+        // The door's trigger reaches along the passage; the padlock hangs on the side it faces.
+        Vector3 reach = trigger.GetComponent<Hollow.Engine.Physics.BoxCollider>()!.Size;
+        Vector3 along = reach.X > reach.Z ? new Vector3(MathF.Sign(toLock.X), 0, 0) : new Vector3(0, 0, MathF.Sign(toLock.Z));
         Assert.True(bot.WalkTo(center + (along * 1.3f)), bot.LastFailure);
 
         // Turn to the padlock with the right stick, then press X while its button is shown.
@@ -184,6 +188,42 @@ public sealed class GamepadPlayTests
 
         Assert.True(player.runHeld);
         Assert.True(player.isJumping);
+    }
+
+    [Fact]
+    public void A_on_a_windows_button_presses_it_and_the_player_does_not_jump_when_the_window_closes()
+    {
+        (GameRuntime runtime, FirstPersonController player, SettingsStore _) = Start(1);
+        using var owned = runtime;
+        for (int i = 0; i < 30; i++)
+        {
+            runtime.Step(TestWorld.FrameTime);
+        }
+
+        player.uiController!.OpenOptionsWindow();
+        runtime.Step(TestWorld.FrameTime);
+        Assert.True(runtime.Input.WindowHasFocus);
+
+        // A held down while the window closes (as a press on its close button does), and for a while after.
+        runtime.Input.Gamepad = new GamepadState { Connected = true, Buttons = GamepadButtons.A };
+        runtime.Step(TestWorld.FrameTime);
+        player.uiController.CloseOptionsWindow();
+        runtime.Time.TimeScale = 1f;
+        for (int i = 0; i < 10; i++)
+        {
+            runtime.Step(TestWorld.FrameTime);
+        }
+
+        Assert.False(player.isJumping, "the press belonged to the window");
+        runtime.Input.Gamepad = new GamepadState { Connected = true };
+        runtime.Step(TestWorld.FrameTime);
+        runtime.Input.Gamepad = new GamepadState { Connected = true, Buttons = GamepadButtons.A };
+        for (int i = 0; i < 3; i++)
+        {
+            runtime.Step(TestWorld.FrameTime);
+        }
+
+        Assert.True(player.isJumping, "a fresh A jumps");
     }
 
     private static UiButton FindButton(GameRuntime runtime, string name)
