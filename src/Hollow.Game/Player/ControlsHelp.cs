@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.RegularExpressions;
 using Hollow.Engine.Core;
 using Hollow.Engine.Input;
 using Hollow.Engine.Ui;
@@ -7,31 +8,48 @@ using Hollow.Game.Foundation;
 namespace Hollow.Game.Player;
 
 /// <summary>
-/// The help window's text, written for the device in use: the keys as bound now for the keyboard and mouse, the
-/// pad's sticks and buttons for a gamepad, the on-screen controls for a finger. Rewritten only when the device or
-/// a binding changes. In the other languages the window keeps its translated help.
+/// The help window's text, written for the device in use: in English the keys as bound now for the keyboard and
+/// mouse, the pad's sticks and buttons for a gamepad, the on-screen controls for a finger; in the other languages
+/// the translated help with each default key it names replaced by the key bound now. It writes again whenever the
+/// device, a binding or the language changes, or the translation was put back over it.
 /// </summary>
 public sealed class ControlsHelp : Component, ILateUpdatable
 {
     private const string Finds = "Walk into keys, food and other finds to take them.\n";
 
+    // A default key as the translations write it: a lone capital letter, or Shift ("Maj" in French).
+    private static readonly Regex DefaultKey = new(@"(?<![\p{L}\p{N}])([A-Z]|Shift|Maj)(?![\p{L}\p{N}])", RegexOptions.CultureInvariant);
+
     private UiText? text;
     private InputDevice shownDevice;
     private int shownVersion = -1;
+    private int shownLanguage = -1;
+    private string? written;
 
     public void LateUpdate()
     {
         InputSystem input = Runtime.Input;
-        if ((input.DeviceInUse == shownDevice && input.Bindings.Version == shownVersion) ||
-            Runtime.Settings.GetInt(SettingKeys.Language) != Menus.GameLanguages.English)
+        int language = Runtime.Settings.GetInt(SettingKeys.Language);
+        if (input.DeviceInUse == shownDevice && input.Bindings.Version == shownVersion && language == shownLanguage &&
+            ReferenceEquals(text!.Text, written))
         {
-            // The other languages keep their own help, which names the default keys.
             return;
         }
 
         shownDevice = input.DeviceInUse;
         shownVersion = input.Bindings.Version;
-        text!.Text = TextFor(shownDevice);
+        shownLanguage = language;
+        written = language == Menus.GameLanguages.English
+            ? TextFor(shownDevice)
+            : Translated(GetComponent<Menus.LocalScript>()?.WordingFor(language) ?? text!.Text, shownDevice);
+        text!.Text = written;
+    }
+
+    /// <summary>A translated help with its default keys replaced by the keys bound now (keyboard and mouse only).</summary>
+    public string Translated(string wording, InputDevice device)
+    {
+        ArgumentNullException.ThrowIfNull(wording);
+        return device == InputDevice.KeyboardMouse ? DefaultKey.Replace(wording, m => BoundFor(m.Value)) : wording;
     }
 
     /// <summary>The help for a device, with the keys bound now.</summary>
@@ -76,6 +94,32 @@ public sealed class ControlsHelp : Component, ILateUpdatable
         s.Append("When it hunts you, get under a bed and hide (").Append(Key(PlayerKeys.Hide)).Append("). ")
             .Append(Key(PlayerKeys.Options)).Append(" or Esc pauses.");
         return s.ToString();
+    }
+
+    /// <summary>The key bound now for the action whose default a translation names; the name itself otherwise.</summary>
+    private string BoundFor(string defaultLabel)
+    {
+        string? action = defaultLabel switch
+        {
+            "W" => PlayerKeys.Forward,
+            "A" => PlayerKeys.Left,
+            "S" => PlayerKeys.Back,
+            "D" => PlayerKeys.Right,
+            "R" => PlayerKeys.Eat,
+            "E" => PlayerKeys.Use,
+            "F" => PlayerKeys.Pick,
+            "G" => PlayerKeys.Throw,
+            "Q" => PlayerKeys.Hide,
+            "Shift" or "Maj" => PlayerKeys.Run,
+            _ => null,
+        };
+        KeyBindings bindings = Runtime.Input.Bindings;
+        if (action is null || !bindings.Has(action) || bindings.KeyFor(action) == bindings.DefaultFor(action))
+        {
+            return defaultLabel;
+        }
+
+        return KeyNames.LabelOf(bindings.KeyFor(action));
     }
 
     private string Key(string action)

@@ -18,8 +18,12 @@ public sealed class DesktopInput
 {
     private const int MaxGamepads = 4;
 
+    // The frame the cursor is taken and the one after it: the cursor is moved to the window's middle then, and
+    // that jump is no movement of the player's.
+    private const int FramesSkippedOnCapture = 2;
+
     private bool swallowClick;
-    private bool skipMotion;
+    private int skipMotionFrames;
 
     /// <summary>Reads the devices and writes this frame's input and window size into <paramref name="runtime"/>.</summary>
     /// <exception cref="ArgumentNullException">When the runtime is null.</exception>
@@ -58,8 +62,13 @@ public sealed class DesktopInput
         SyncCursor(capture.Captured);
 
         Vector2 delta = Raylib.GetMouseDelta();
-        input.MouseMotion = capture.Captured && !skipMotion ? new Vector2(delta.X, -delta.Y) : Vector2.Zero;
-        skipMotion = false;
+        bool skip = skipMotionFrames > 0;
+        if (skip)
+        {
+            skipMotionFrames--;
+        }
+
+        input.MouseMotion = capture.Captured && !skip ? new Vector2(delta.X, -delta.Y) : Vector2.Zero;
 
         bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
         swallowClick &= held;
@@ -103,9 +112,7 @@ public sealed class DesktopInput
         if (captured && !Raylib.IsCursorHidden())
         {
             Raylib.DisableCursor();
-
-            // The cursor is moved to the window's middle; the next frame's motion is that jump, not the player's.
-            skipMotion = true;
+            skipMotionFrames = FramesSkippedOnCapture;
         }
         else if (!captured && Raylib.IsCursorHidden())
         {

@@ -23,7 +23,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly DrawList drawList = new();
     private readonly LightSet lights = new();
     private readonly LightingShader shader;
-    private readonly SurfaceTextures textures;
+    private SurfaceTextures? textures;
     private readonly MeshCache meshes = new();
     private readonly RenderTargets targets = new();
     private readonly EngineMesh[] primitives;
@@ -38,7 +38,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         shader = new LightingShader();
-        textures = new SurfaceTextures();
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.For(0);
         PrimitiveShape[] shapes = Enum.GetValues<PrimitiveShape>();
@@ -96,7 +95,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         pictureShader.Dispose();
         meshes.Dispose();
         targets.Dispose();
-        textures.Dispose();
+        textures?.Dispose();
         shader.Dispose();
         // The material's shader is ours and the default texture belongs to Raylib: free only the map array.
         Raylib.MemFree(material.Maps);
@@ -321,6 +320,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         LastLightsPerDraw += lights.PickedCount;
         material.Shader = shader.For(lights.PickedCount);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(baseColor);
+        // Painted with the first surface drawn, so that a first scene without any (the splash) shows sooner.
+        textures ??= new SurfaceTextures();
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures[look.Surface];
         shader.SetDraw(lights, renderer.Transform.LossyScale, look.EmissiveColor, look.TextureScale);
         Raylib.DrawMesh(item.Parts.Meshes[item.Part], material, Matrix4x4.Transpose(item.World));

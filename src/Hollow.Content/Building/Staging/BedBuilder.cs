@@ -22,6 +22,9 @@ internal static class BedBuilder
     private const float HeadboardHeight = 1.05f;
     private const float FootboardHeight = 0.7f;
     private const float Board = 0.06f;
+
+    // Between the headboard and the wall, past the skirting.
+    private const float HeadGap = 0.04f;
     private const float Leg = 0.07f;
     private const float TriggerReach = 0.65f;
     private const float TriggerHeight = 2f;
@@ -36,9 +39,36 @@ internal static class BedBuilder
         {
             if (bed.Kind == CellKind.Bed)
             {
-                BuildBed(scene, bed, meshes, props, root);
+                BuildBed(scene, bed with { Position = bed.Position + (CellRules.WorldStep(bed.Facing) * HeadRoom(plan, bed)) }, meshes, props, root);
             }
         }
+    }
+
+    /// <summary>How far the bed moves from its cell's middle towards the wall at its head: up to that wall, when
+    /// the thin wall leaves floor of the room along it.</summary>
+    public static float HeadRoom(LevelPlan plan, Placement bed)
+    {
+        LevelPosition wall = bed.Cell.Step(bed.Facing);
+        if (!LevelLegend.IsWall(plan.Level.KindAt(wall)))
+        {
+            // A bed out in the room stays in the middle of its cell.
+            return 0f;
+        }
+
+        WallGrid grid = plan.Grids[bed.Cell.Floor - 1];
+        GridDirection back = CellRules.Opposite(bed.Facing);
+        int x0 = wall.Column * 3, z0 = wall.Row * 3;
+        for (int i = 0; i < 3; i++)
+        {
+            int x = back switch { GridDirection.West => x0, GridDirection.East => x0 + 2, _ => x0 + i };
+            int z = back switch { GridDirection.North => z0, GridDirection.South => z0 + 2, _ => z0 + i };
+            if (grid.PartAt(x, z) != FinePart.Room)
+            {
+                return 0f;
+            }
+        }
+
+        return (LevelDefinition.CellSize * 0.5f) + WallGrid.Side - HeadGap - (Length * 0.5f);
     }
 
     /// <summary>The turn that points an object's forward (-Z) along <paramref name="direction"/>.</summary>

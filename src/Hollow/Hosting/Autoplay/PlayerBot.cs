@@ -30,6 +30,7 @@ public sealed class PlayerBot : IFrameDriver
     private const float ThrowAim = 0.08f;
     private const float ThrowChargeSeconds = 0.35f;
     private const float ArmReach = 18f;
+    private const float GrabReach = 2.3f;
     private const float StoreyHeight = 2f;
     private const float RunToSpeedRatio = 1.3f;
     private const float WarnDistance = 9f;
@@ -415,11 +416,13 @@ public sealed class PlayerBot : IFrameDriver
         return false;
     }
 
-    /// <summary>Picks up the nearest loose thing first, to have something to throw at the figure.</summary>
-    private IEnumerable<bool> Arm()
+    /// <summary>The nearest loose thing within reach by path; with <paramref name="grabbable"/>, only one the
+    /// player gets to well before the figure.</summary>
+    private GameObject? NearestThing(bool grabbable)
     {
         GameObject? nearest = null;
         float shortest = ArmReach;
+        Vector3 figure = enemy?.Transform.Position ?? route.Feet;
         foreach (GameObject thing in runtime.Scene.Objects)
         {
             if (thing.IsDestroyed || !thing.ActiveInHierarchy || !thing.CompareTag(Hollow.Game.Foundation.Tags.Pick)
@@ -428,14 +431,23 @@ public sealed class PlayerBot : IFrameDriver
                 continue;
             }
 
-            float length = route.PathLength(route.Feet, thing.Transform.Position);
-            if (length < shortest)
+            float length = route.PathLength(route.Feet, thing.Transform.Position, figure, out float closest);
+            float keepClear = MathF.Max(KeepClear, KeepShare * Vector3.Distance(route.Feet, figure));
+            if (length < shortest && (!grabbable
+                || (closest >= keepClear && route.PathLength(figure, thing.Transform.Position) > (0.75f * length) + Lead)))
             {
                 nearest = thing;
                 shortest = length;
             }
         }
 
+        return nearest;
+    }
+
+    /// <summary>Picks up the nearest loose thing first, to have something to throw at the figure.</summary>
+    private IEnumerable<bool> Arm()
+    {
+        GameObject? nearest = NearestThing(grabbable: false);
         if (nearest is null)
         {
             yield break;
@@ -679,6 +691,14 @@ public sealed class PlayerBot : IFrameDriver
         Alerts++;
         Vector3? refuge = ChooseRefuge(out bool toBed);
         Vector3? steppingOut = null;
+        GameObject? ammunition = null;
+        if (!toBed && !player.isHolding && NearestThing(grabbable: true) is { } thing)
+        {
+            // No bed to reach in time: something to throw at it instead.
+            ammunition = thing;
+            refuge = thing.Transform.Position with { Y = route.Feet.Y };
+        }
+
         if (refuge is Vector3 at)
         {
             route.Begin(at);
@@ -687,6 +707,30 @@ public sealed class PlayerBot : IFrameDriver
         float calm = 0f;
         while (!player.isHidden)
         {
+            if (ammunition is not null && !player.isHolding
+                && Vector3.Distance(ammunition.Transform.Position, player.playerCamera!.Transform.Position) < GrabReach)
+            {
+                controls.Forward(0f);
+                controls.LookAt(ammunition.Transform.Position);
+                if (player.uiController?.pickButton is { } pick && pick.GameObject.ActiveInHierarchy)
+                {
+                    pick.Click();
+                }
+
+                yield return true;
+                if (player.isHolding)
+                {
+                    ammunition = null;
+                    refuge = ChooseRefuge(out toBed);
+                    if (refuge is Vector3 next)
+                    {
+                        route.Begin(next);
+                    }
+                }
+
+                continue;
+            }
+
             calm = Safe() ? calm + frameTime : 0f;
             if (calm >= CalmSeconds)
             {

@@ -210,6 +210,32 @@ public sealed class ControlsOptionsTests : IDisposable
         Assert.Equal(1.5f, ControlsOptions.StoredBrightness(settings));
     }
 
+    [Theory]
+    [InlineData(0, "door or a padlock and press K.", "press E.")]
+    [InlineData(1, "нажмите K.", "нажмите E.")]
+    [InlineData(2, "pulsa K.", "pulsa E.")]
+    public void The_help_window_as_opened_names_the_key_bound_now_in_the_chosen_language(int language, string shown, string gone)
+    {
+        settings.SetInt(SettingKeys.Language, language);
+        Start();
+        runtime!.Input.Bindings.Rebind(PlayerKeys.Use, "k");
+        FirstPersonController player = runtime.Scene.FindComponent<FirstPersonController>()!;
+        player.uiController!.CloseOptionsWindow();
+        player.uiController.OpenHelpWindow();
+        Step();
+
+        UiText body = runtime.Scene.FindComponent<ControlsHelp>()!.GetComponent<UiText>()!;
+        Assert.Contains(shown, body.Text);
+        Assert.DoesNotContain(gone, body.Text);
+
+        // Shown again, the window puts its translation back; the bound key still wins.
+        player.uiController.CloseHelpWindow();
+        Step();
+        player.uiController.OpenHelpWindow();
+        Step();
+        Assert.Contains(shown, body.Text);
+    }
+
     [Fact]
     public void The_help_names_the_keys_as_bound_now_for_the_keyboard_and_the_pad_buttons_for_a_gamepad()
     {

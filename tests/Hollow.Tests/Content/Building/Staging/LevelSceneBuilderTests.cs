@@ -142,6 +142,35 @@ public class LevelSceneBuilderTests
         Assert.True(solid);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(10)]
+    public void Beds_stand_with_their_heads_against_the_wall(int number)
+    {
+        using var world = new LevelWorld(number);
+        world.Step();
+        int against = 0;
+        foreach (GameObject bed in world.Named(ObjectNames.Bed))
+        {
+            // A bed whose head side is a wall stands against it: just past the headboard the wall is centimetres
+            // away. A bed out in the room keeps to its cell.
+            Vector3 forward = bed.Transform.Forward;
+            Vector3 at = bed.Transform.Position;
+            int floor = at.Y > world.Level.FloorHeight - 0.5f ? (at.Y > (2f * world.Level.FloorHeight) - 0.5f ? 3 : 2) : 1;
+            var cell = new LevelPosition(floor, (int)(at.X / LevelDefinition.CellSize), (int)(at.Z / LevelDefinition.CellSize));
+            var ahead = new LevelPosition(floor, cell.Column + (int)MathF.Round(forward.X), cell.Row + (int)MathF.Round(forward.Z));
+            bool wallAhead = LevelLegend.IsWall(world.Level.KindAt(ahead));
+            Vector3 from = at + (forward * 0.71f) + new Vector3(0f, 0.5f, 0f);
+            bool touching = world.Runtime.Physics.Raycast(from, forward, 0.1f, LayerMask.Everything, out RaycastHit hit)
+                && hit.GameObject.Name.EndsWith("Colliders", StringComparison.Ordinal);
+            Assert.Equal(wallAhead, touching);
+            against += touching ? 1 : 0;
+        }
+
+        Assert.True(against > 0, "no bed of the level has its head at a wall");
+    }
+
     [Fact]
     public void Player_stands_on_the_floor_and_walks_forward()
     {
