@@ -36,8 +36,8 @@ public sealed class PlayerBot : IFrameDriver
     private const float RunToSpeedRatio = 1.3f;
     private const float WarnDistance = 9f;
     private const float CloseDistance = 5f;
-    private const float RetreatFrom = 9f;
-    private const float RetreatUntil = 11f;
+    private const float RetreatFrom = 11f;
+    private const float RetreatUntil = 13f;
     private const float TrailStep = 1f;
     private const float WayMeasureSeconds = 0.2f;
     private const float LookAheadReach = 4f;
