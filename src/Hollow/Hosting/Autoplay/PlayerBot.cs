@@ -2,6 +2,7 @@ using System.Numerics;
 using Hollow.Content.Building.Planning;
 using Hollow.Content.Levels;
 using Hollow.Engine.Core;
+using Hollow.Engine.Navigation;
 using Hollow.Engine.Physics;
 using Hollow.Game.Enemy;
 using Hollow.Game.Level;
@@ -35,8 +36,8 @@ public sealed class PlayerBot : IFrameDriver
     private const float RunToSpeedRatio = 1.3f;
     private const float WarnDistance = 9f;
     private const float CloseDistance = 5f;
-    private const float RetreatFrom = 14f;
-    private const float RetreatUntil = 17f;
+    private const float RetreatFrom = 11f;
+    private const float RetreatUntil = 13f;
     private const float TrailStep = 1f;
     private const float WayMeasureSeconds = 0.2f;
     private const float LookAheadReach = 4f;
@@ -49,6 +50,7 @@ public sealed class PlayerBot : IFrameDriver
     private const float StepOutDistance = 2.6f;
     private const float NearInViewSafe = 8f;
     private const float EnemyHeadHeight = 1.7f;
+    private const int FigureLookAhead = 8;
 
     private readonly GameRuntime runtime;
     private readonly LevelDefinition level;
@@ -60,6 +62,7 @@ public sealed class PlayerBot : IFrameDriver
     private readonly List<Vector3> refuges = new();
     private readonly List<Vector3> trail = new();
     private readonly List<Vector3> ahead = new();
+    private readonly List<Vector3> figureAhead = new();
     private readonly IEnumerator<bool> play;
     private readonly LayerMask sightMask = new(~LayerMask.GetMask("Enemy", "Pick", "Player", Hollow.Game.Foundation.LayerNames.IgnoreRaycast).Value);
     private float frameTime = 1f / 60f;
@@ -67,6 +70,7 @@ public sealed class PlayerBot : IFrameDriver
     private float wayOff;
     private string mode = "start";
     private float wayMeasuredAt = -1f;
+    private float figureAheadAt = -1f;
 
     public PlayerBot(GameRuntime runtime, LevelDefinition level)
     {
@@ -293,7 +297,17 @@ public sealed class PlayerBot : IFrameDriver
             return false;
         }
 
-        Vector3 eye = enemy.Transform.Position + new Vector3(0f, EnemyControl.EyeHeight, 0f);
+        return FigureWouldSeeFrom(enemy.Transform.Position, centre);
+    }
+
+    private bool FigureWouldSeeFrom(Vector3 feet, Vector3 centre)
+    {
+        if (enemy is null)
+        {
+            return false;
+        }
+
+        Vector3 eye = feet + new Vector3(0f, EnemyControl.EyeHeight, 0f);
         Vector3 d = centre - eye;
         float length = d.Length();
         if (length > enemy.sightDistance || length <= PlayerReach)
@@ -303,6 +317,56 @@ public sealed class PlayerBot : IFrameDriver
 
         // Its blind cone is left out: the figure turns at every waypoint.
         return !runtime.Physics.Raycast(eye, d / length, length - PlayerReach, sightMask, out _);
+    }
+
+    /// <summary>Where the figure will be over the next few seconds, walking on to where it is going: points a
+    /// metre apart along its path, refreshed every few frames.</summary>
+    private List<Vector3> FigureAhead()
+    {
+        if (enemy?.Agent is not { } agent)
+        {
+            figureAhead.Clear();
+            return figureAhead;
+        }
+
+        if (figureAheadAt < 0f || Seconds - figureAheadAt > WayMeasureSeconds)
+        {
+            figureAheadAt = Seconds;
+            NavMesh? own = route.Mesh;
+            route.Mesh = null;
+            if (!route.PathPoints(enemy.Transform.Position, agent.Destination, TrailStep, figureAhead))
+            {
+                figureAhead.Clear();
+            }
+
+            route.Mesh = own;
+            if (figureAhead.Count > FigureLookAhead)
+            {
+                figureAhead.RemoveRange(FigureLookAhead, figureAhead.Count - FigureLookAhead);
+            }
+        }
+
+        return figureAhead;
+    }
+
+    /// <summary>Whether the figure, where it stands or anywhere on the next metres of its way, would see a player
+    /// whose centre is at <paramref name="centre"/>.</summary>
+    private bool FigureWillSee(Vector3 centre)
+    {
+        if (FigureWouldSee(centre))
+        {
+            return true;
+        }
+
+        foreach (Vector3 at in FigureAhead())
+        {
+            if (FigureWouldSeeFrom(at, centre))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Whether nothing solid stands between the player's eyes and the figure's head.</summary>
@@ -393,12 +457,12 @@ public sealed class PlayerBot : IFrameDriver
             return false;
         }
 
-        if (EnemyWayOff() < RetreatFrom || FigureWouldSee(player.Transform.Position))
+        if (EnemyWayOff() < RetreatFrom || FigureWillSee(player.Transform.Position))
         {
             return true;
         }
 
-        if (Vector3.Distance(enemy.Transform.Position, route.Feet) > enemy.sightDistance + LookAheadReach)
+        if (Vector3.Distance(enemy.Transform.Position, route.Feet) > enemy.sightDistance + LookAheadReach + FigureLookAhead)
         {
             return false;
         }
@@ -407,7 +471,7 @@ public sealed class PlayerBot : IFrameDriver
         float lift = player.Transform.Position.Y - route.Feet.Y;
         foreach (Vector3 point in ahead)
         {
-            if (FigureWouldSee(point + new Vector3(0f, lift, 0f)))
+            if (FigureWillSee(point + new Vector3(0f, lift, 0f)))
             {
                 return true;
             }
@@ -563,7 +627,7 @@ public sealed class PlayerBot : IFrameDriver
         while (!player.isChased && quiet < CalmSeconds && spent < LongestWait)
         {
             spent += frameTime;
-            quiet = EnemyWayOff() > RetreatUntil && !FigureWouldSee(player.Transform.Position) ? quiet + frameTime : 0f;
+            quiet = EnemyWayOff() > RetreatUntil && !FigureWillSee(player.Transform.Position) ? quiet + frameTime : 0f;
             if (player.hidingPlace is not null && BotControls.Click(player.uiController?.hideButton))
             {
                 Hides++;
