@@ -11,6 +11,7 @@ public sealed class AdServices
 {
     private readonly SimulatedInterstitialAndBannerService? simulatedInterstitialAndBanner;
     private readonly SimulatedVideoAdService? simulatedVideo;
+    private AdNotifier? simulatedNotifier;
 
     public AdServices(AdSettings settings, AdScreen screen, IInterstitialAndBannerService interstitialAndBanner, IVideoAdService video)
     {
@@ -47,8 +48,18 @@ public sealed class AdServices
             settings,
             screen,
             new SimulatedInterstitialAndBannerService(settings, screen, notifier),
-            new SimulatedVideoAdService(settings, screen, notifier));
+            new SimulatedVideoAdService(settings, screen, notifier))
+        {
+            simulatedNotifier = notifier,
+        };
     }
+
+    /// <summary>
+    /// Waits until the simulated services' notifications raised so far have run, at most <paramref name="timeout"/>.
+    /// A host that runs at a fixed frame time calls it between frames, so that a run with the same seed sees each
+    /// notification in the same frame every time; a real service's notifications arrive when they arrive.
+    /// </summary>
+    public void WaitForNotifications(TimeSpan timeout) => simulatedNotifier?.WaitIdle(timeout);
 
     /// <summary>Runs one frame: the screen first (before the game reads its input), then the services' clocks.</summary>
     public void Update(float realSeconds, InputSystem input, int screenWidth, int screenHeight)

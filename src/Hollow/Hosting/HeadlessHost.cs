@@ -7,6 +7,9 @@ public sealed class HeadlessHost
 {
     public const float FrameSeconds = 1f / 60f;
 
+    /// <summary>How long a frame waits at most for the ad notifications of the frame before it.</summary>
+    private static readonly TimeSpan NotificationWait = TimeSpan.FromSeconds(5);
+
     private readonly GameRuntime runtime;
     private readonly HostOptions options;
 
@@ -35,6 +38,9 @@ public sealed class HeadlessHost
                 }
             }
 
+            // The ad services tell of opened and closed ads from another thread; waiting for them here makes a
+            // seeded run the same every time.
+            runtime.Ads.WaitForNotifications(NotificationWait);
             recorder?.BeginFrame();
             runtime.Step(FrameSeconds);
             recorder?.EndFrame();
