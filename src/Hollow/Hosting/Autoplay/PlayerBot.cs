@@ -54,6 +54,8 @@ public sealed class PlayerBot : IFrameDriver
     private const float StaminaPerRunSecond = 16f;
     private const float ReachMargin = 0.6f;
     private const float BedProbeStep = 1.5f;
+    private const float RaceProbeStep = 3f;
+    private const float RaceReach = 30f;
 
     private readonly GameRuntime runtime;
     private readonly LevelDefinition level;
@@ -1006,7 +1008,27 @@ public sealed class PlayerBot : IFrameDriver
             return best;
         }
 
+        // Somewhere the player wins the race to, on a way long enough to outlast the alert if it can be had.
         float longest = 0f;
+        foreach (Vector3 at in refuges)
+        {
+            if (MathF.Abs(at.Y - feet.Y) > StoreyHeight + 1f || Vector3.Distance(at, feet) > RaceReach)
+            {
+                continue;
+            }
+
+            if (ReachesFirst(at, RaceProbeStep, out float mine) && mine > longest)
+            {
+                best = at;
+                longest = mine;
+            }
+        }
+
+        if (best is not null)
+        {
+            return best;
+        }
+
         foreach (Vector3 at in refuges)
         {
             if (MathF.Abs(at.Y - feet.Y) > StoreyHeight + 1f || Vector3.Distance(at, feet) > FleeReach)
