@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hollow.Engine.Animation;
 using Hollow.Engine.Core;
 using Hollow.Engine.Input;
 using Hollow.Engine.Navigation;
@@ -136,13 +135,6 @@ public sealed class WalkerBot
             {
                 // Open a closed door only once lined up in front of it, so the swinging leaf does not bar the way.
                 Press(player.doorButtonControl);
-                Forward(0f);
-            }
-            else if (doorway >= 0 && IsSwinging(doorwayDoors[doorway]))
-            {
-                // The leaf of a door in a thin wall swings well out into the room on its hinge side: wait where the
-                // door was opened until it has come to rest, rather than walk into it and be shoved off the line.
-                Forward(0f);
             }
 
             StepFrame();
@@ -275,12 +267,6 @@ public sealed class WalkerBot
         }
 
         return -1;
-    }
-
-    private static bool IsSwinging(DoorContrScript? door)
-    {
-        PoseSwitch? swing = door?.GetComponent<PoseSwitch>();
-        return swing is not null && swing.Blend > 0f && swing.Blend < 1f;
     }
 
     private Vector3 LockOf(DoorContrScript door)
