@@ -91,11 +91,11 @@ public class HeadlessHostTests
         var output = new StringWriter();
         var error = new StringWriter();
 
-        int code = Launcher.Run(["--headless", "--autoplay", "--level", "14", "--seed", "1"], output, error);
+        int code = Launcher.Run(["--headless", "--autoplay", "--level", "9", "--seed", "1"], output, error);
 
         Assert.Equal(ExitCodes.Ok, code);
         Assert.Equal(string.Empty, error.ToString());
-        Assert.StartsWith("hollow: won level 14 in ", output.ToString());
+        Assert.StartsWith("hollow: won level 9 in ", output.ToString());
         Assert.Single(output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
     }
 

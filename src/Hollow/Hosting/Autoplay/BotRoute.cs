@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hollow.Engine.Animation;
 using Hollow.Engine.Core;
 using Hollow.Engine.Navigation;
 using Hollow.Engine.Physics;
@@ -140,6 +141,13 @@ internal sealed class BotRoute
         else if (doorway >= 0 && player.targetDoor is { isOpen: false })
         {
             BotControls.Click(player.doorButtonControl?.GameObject);
+            controls.Forward(0f);
+        }
+        else if (doorway >= 0 && IsSwinging(doorways[doorway].Door))
+        {
+            // A leaf hung in a thin wall swings well out into the room on its hinge side: wait where the door was
+            // opened until it has come to rest, rather than walk into it and be shoved off the line.
+            controls.Forward(0f);
         }
 
         sinceReplan += frameTime;
@@ -350,6 +358,12 @@ internal sealed class BotRoute
         Vector3 ab = b - a;
         float t = ab.LengthSquared() > 1e-8f ? Math.Clamp(Vector3.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f) : 0f;
         return Vector3.Distance(p, a + (ab * t));
+    }
+
+    private static bool IsSwinging(DoorContrScript? door)
+    {
+        PoseSwitch? swing = door?.GetComponent<PoseSwitch>();
+        return swing is not null && swing.Blend > 0f && swing.Blend < 1f;
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

@@ -51,6 +51,11 @@ public sealed class PlayerBot : IFrameDriver
     private const float NearInViewSafe = 8f;
     private const float EnemyHeadHeight = 1.7f;
     private const int FigureLookAhead = 8;
+    private const float StaminaPerRunSecond = 16f;
+    private const float ReachMargin = 0.6f;
+    private const float BedProbeStep = 1.5f;
+    private const float RaceProbeStep = 3f;
+    private const float RaceReach = 30f;
 
     private readonly GameRuntime runtime;
     private readonly LevelDefinition level;
@@ -63,6 +68,7 @@ public sealed class PlayerBot : IFrameDriver
     private readonly List<Vector3> trail = new();
     private readonly List<Vector3> ahead = new();
     private readonly List<Vector3> figureAhead = new();
+    private readonly List<Vector3> probe = new();
     private readonly IEnumerator<bool> play;
     private readonly LayerMask sightMask = new(~LayerMask.GetMask("Enemy", "Pick", "Player", Hollow.Game.Foundation.LayerNames.IgnoreRaycast).Value);
     private float frameTime = 1f / 60f;
@@ -917,6 +923,65 @@ public sealed class PlayerBot : IFrameDriver
         return MathF.Abs(d.Y) > StoreyHeight ? float.PositiveInfinity : d.Length();
     }
 
+    /// <summary>A bed is worth running for when the player wins the race to it, or is well ahead on a way that
+    /// keeps clear of the figure; once hidden it cannot be caught.</summary>
+    private bool BedFirst(Vector3 at, out float mine) => ReachesFirst(at, BedProbeStep, out mine) || WellAhead(at, out mine);
+
+    /// <summary>Whether the player gets to <paramref name="at"/> well before the figure by a way that never leads
+    /// nearer to it than the player is now (a rough rule: the figure's path against the player's, scaled by how
+    /// much faster the player runs while stamina lasts).</summary>
+    private bool WellAhead(Vector3 at, out float mine)
+    {
+        Vector3 feet = route.Feet;
+        Vector3 figure = enemy?.Transform.Position ?? feet;
+        float pace = player.stamina > RunStamina ? 0.75f : 1.15f;
+        float keepClear = MathF.Max(KeepClear, KeepShare * Vector3.Distance(feet, figure));
+        mine = route.PathLength(feet, at, figure, out float closest);
+        return !float.IsInfinity(mine) && closest >= keepClear && route.PathLength(figure, at) > (pace * mine) + Lead;
+    }
+
+    /// <summary>
+    /// Plays the race out on the mesh: the player runs its path to <paramref name="target"/> (7 m/s while stamina
+    /// lasts, then 4.2), the figure makes for each point of it at 5 m/s. True when the player passes every point
+    /// with time to spare before the figure could be within reach of it; <paramref name="length"/> is the path.
+    /// </summary>
+    private bool ReachesFirst(Vector3 target, float step, out float length)
+    {
+        length = float.PositiveInfinity;
+        Vector3 feet = route.Feet;
+        if (enemy is null)
+        {
+            length = route.PathLength(feet, target);
+            return !float.IsInfinity(length);
+        }
+
+        if (!route.PathPoints(feet, target, step, probe) || probe.Count == 0)
+        {
+            return false;
+        }
+
+        Vector3 figure = enemy.Transform.Position;
+        float running = FirstPersonController.RunSpeed * MathF.Max(0f, player.stamina - RunStamina) / StaminaPerRunSecond;
+        float along = 0f;
+        Vector3 previous = feet;
+        foreach (Vector3 point in probe)
+        {
+            along += Vector3.Distance(previous, point);
+            previous = point;
+            float mine = along <= running
+                ? along / FirstPersonController.RunSpeed
+                : (running / FirstPersonController.RunSpeed) + ((along - running) / FirstPersonController.WalkSpeed);
+            float theirs = (route.PathLength(figure, point) - enemy.catchDistance) / EnemyControl.ChaseSpeed;
+            if (theirs < mine + ReachMargin)
+            {
+                return false;
+            }
+        }
+
+        length = along;
+        return true;
+    }
+
     /// <summary>
     /// Where to run: the nearest bed the player reaches well before the figure by a way that keeps clear of it;
     /// failing that, the place furthest along such a way, from where it chooses again.
@@ -925,25 +990,12 @@ public sealed class PlayerBot : IFrameDriver
     {
         isBed = false;
         Vector3 feet = route.Feet;
-        Vector3 figure = enemy?.Transform.Position ?? feet;
-
-        // How much sooner than the figure the player must get there: it runs faster while stamina lasts. The way
-        // there must never lead nearer to the figure than the player is now.
-        float pace = player.stamina > RunStamina ? 0.75f : 1.15f;
-        float keepClear = MathF.Max(KeepClear, KeepShare * Vector3.Distance(feet, figure));
         Vector3? best = null;
         float bestLength = float.PositiveInfinity;
         foreach (HidingCam bed in beds)
         {
             Vector3 at = bed.Transform.Position;
-            float mine = route.PathLength(feet, at, figure, out float closest);
-            float theirs = route.PathLength(figure, at);
-            if (float.IsInfinity(mine) || closest < keepClear)
-            {
-                continue;
-            }
-
-            if (theirs > (pace * mine) + Lead && mine < bestLength)
+            if (BedFirst(at, out float mine) && mine < bestLength)
             {
                 best = at;
                 bestLength = mine;
@@ -956,7 +1008,27 @@ public sealed class PlayerBot : IFrameDriver
             return best;
         }
 
+        // Somewhere the player wins the race to, on a way long enough to outlast the alert if it can be had.
         float longest = 0f;
+        foreach (Vector3 at in refuges)
+        {
+            if (MathF.Abs(at.Y - feet.Y) > StoreyHeight + 1f || Vector3.Distance(at, feet) > RaceReach)
+            {
+                continue;
+            }
+
+            if (ReachesFirst(at, RaceProbeStep, out float mine) && mine > longest)
+            {
+                best = at;
+                longest = mine;
+            }
+        }
+
+        if (best is not null)
+        {
+            return best;
+        }
+
         foreach (Vector3 at in refuges)
         {
             if (MathF.Abs(at.Y - feet.Y) > StoreyHeight + 1f || Vector3.Distance(at, feet) > FleeReach)
@@ -964,14 +1036,12 @@ public sealed class PlayerBot : IFrameDriver
                 continue;
             }
 
-            float mine = route.PathLength(feet, at, figure, out float closest);
-            if (float.IsInfinity(mine) || closest < keepClear || mine <= longest)
+            if (Vector3.Distance(at, feet) <= longest)
             {
                 continue;
             }
 
-            float theirs = route.PathLength(figure, at);
-            if (theirs > (pace * mine) + Lead)
+            if (WellAhead(at, out float mine) && mine > longest)
             {
                 best = at;
                 longest = mine;
