@@ -52,7 +52,7 @@ public sealed class PlayerBot : IFrameDriver
     private const float EnemyHeadHeight = 1.7f;
     private const int FigureLookAhead = 8;
     private const float StaminaPerRunSecond = 16f;
-    private const float ReachMargin = 0.6f;
+    private const float ReachMargin = 0.3f;
     private const float BedProbeStep = 1.5f;
     private const float RaceProbeStep = 3f;
     private const float RaceReach = 30f;
