@@ -18,4 +18,17 @@ public static class LevelNumbers
             return numbers;
         }
     }
+
+    /// <summary>Every <paramref name="step"/>th level number from <paramref name="first"/> on. Long tests over every
+    /// level take one such share per class, so that the classes run side by side and the long levels spread out.</summary>
+    public static TheoryData<int> Share(int first, int step)
+    {
+        var numbers = new TheoryData<int>();
+        for (int number = first; number <= LevelLibrary.LevelCount; number += step)
+        {
+            numbers.Add(number);
+        }
+
+        return numbers;
+    }
 }
