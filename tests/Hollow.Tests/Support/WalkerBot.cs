@@ -6,6 +6,7 @@ using Hollow.Engine.Physics;
 using Hollow.Game.Level;
 using Hollow.Game.Foundation;
 using Hollow.Game.Player;
+using Hollow.Hosting.Autoplay;
 
 namespace Hollow.Tests.Support;
 
@@ -27,10 +28,6 @@ public sealed class WalkerBot
 
     // How far in front of a doorway the walker lines up before going through it, so that it passes the middle
     // of the opening, clear of the swung leaf, as a person would.
-    private const float DoorApproach = 1.3f;
-    private const float DoorCellHalf = 0.75f;
-    private const float DoorNear = 1.1f;
-    private const float LinedUpTolerance = 0.3f;
 
     private readonly GameRuntime runtime;
     private readonly FirstPersonController player;
@@ -171,59 +168,7 @@ public sealed class WalkerBot
         for (int d = 0; d < doorways.Count; d++)
         {
             (Vector3 center, Vector3 along) = doorways[d];
-            doorwayOnRoute[d] = false;
-            int first = -1;
-            int last = -1;
-            for (int i = 0; i < route.Count; i++)
-            {
-                bool near = MathF.Abs(center.Y - route[i].Y) < 1f && Flat(route[i] - center).Length() < DoorNear;
-                bool crossed = i > 0 && MathF.Abs(center.Y - route[i].Y) < 1f
-                    && DistanceToSegment(Flat(center), Flat(route[i - 1]), Flat(route[i])) < DoorCellHalf;
-                if (near || crossed)
-                {
-                    if (first < 0)
-                    {
-                        first = near ? i : i - 1;
-                    }
-
-                    last = near ? i : i - 1;
-                }
-            }
-
-            if (first < 0)
-            {
-                continue;
-            }
-
-            doorwayOnRoute[d] = true;
-            Vector3 from = route[Math.Max(first - 1, 0)];
-            Vector3 to = route[Math.Min(last + 1, route.Count - 1)];
-            float side = Vector3.Dot(to - from, along) >= 0f ? 1f : -1f;
-            bool keepFirst = Flat(route[first] - center).Length() >= DoorNear;
-            int removeFrom = keepFirst ? first + 1 : first;
-            int removeCount = Math.Max(0, last - removeFrom + 1);
-            if (removeFrom + removeCount > route.Count - 1)
-            {
-                // Keep the destination itself.
-                removeCount = Math.Max(0, route.Count - 1 - removeFrom);
-            }
-
-            route.RemoveRange(removeFrom, removeCount);
-
-            // Already in the doorway: only the points still ahead count.
-            float progress = Vector3.Dot(Flat(route[0] - center), along) * side;
-            int insertAt = removeFrom;
-            if (progress < -DoorApproach + LinedUpTolerance || removeFrom > 0)
-            {
-                route.Insert(insertAt++, center - (along * side * DoorApproach));
-            }
-
-            if (progress < 0f || removeFrom > 0)
-            {
-                route.Insert(insertAt++, center);
-            }
-
-            route.Insert(insertAt, center + (along * side * DoorApproach));
+            doorwayOnRoute[d] = DoorwayLineUp.Through(route, center, along);
         }
     }
 
@@ -257,10 +202,7 @@ public sealed class WalkerBot
             }
 
             (Vector3 center, Vector3 along) = doorways[i];
-            Vector3 offset = Flat(feet - center);
-            Vector3 across = new(along.Z, 0f, along.X);
-            if (MathF.Abs(center.Y - feet.Y) < 1f && MathF.Abs(Vector3.Dot(offset, across)) < LinedUpTolerance
-                && MathF.Abs(Vector3.Dot(offset, along)) < DoorApproach + LinedUpTolerance)
+            if (DoorwayLineUp.IsLinedUp(feet, center, along))
             {
                 return i;
             }
@@ -381,13 +323,6 @@ public sealed class WalkerBot
         Vector2 tilt = wanted / MathF.Sqrt(length);
         float tiltLength = MathF.Sqrt(length);
         Pad.RightStick = tilt * ((DeviceMapping.StickDeadZone + ((1f - DeviceMapping.StickDeadZone) * tiltLength)) / tiltLength);
-    }
-
-    private static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
-    {
-        Vector3 ab = b - a;
-        float t = ab.LengthSquared() > 1e-8f ? Math.Clamp(Vector3.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f) : 0f;
-        return Vector3.Distance(p, a + (ab * t));
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

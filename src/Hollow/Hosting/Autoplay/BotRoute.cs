@@ -24,10 +24,6 @@ internal sealed class BotRoute
     private const float ReplanSeconds = 1f;
     private const float StuckSeconds = 4f;
     private const float StuckDistance = 0.3f;
-    private const float DoorApproach = 1.3f;
-    private const float DoorCellHalf = 0.75f;
-    private const float DoorNear = 1.1f;
-    private const float LinedUpTolerance = 0.3f;
     private const float SameFloorHeight = 0.5f;
 
     // Further off the heading than this (radians) the bot turns on the spot before walking on.
@@ -263,56 +259,7 @@ internal sealed class BotRoute
         for (int d = 0; d < doorways.Count; d++)
         {
             (Vector3 center, Vector3 along, _) = doorways[d];
-            doorwayOnRoute[d] = false;
-            int first = -1;
-            int last = -1;
-            for (int i = 0; i < route.Count; i++)
-            {
-                bool sameFloor = MathF.Abs(center.Y - route[i].Y) < 1f;
-                bool near = sameFloor && Flat(route[i] - center).Length() < DoorNear;
-                bool crossed = i > 0 && sameFloor && DistanceToSegment(Flat(center), Flat(route[i - 1]), Flat(route[i])) < DoorCellHalf;
-                if (near || crossed)
-                {
-                    if (first < 0)
-                    {
-                        first = near ? i : i - 1;
-                    }
-
-                    last = near ? i : i - 1;
-                }
-            }
-
-            if (first < 0)
-            {
-                continue;
-            }
-
-            doorwayOnRoute[d] = true;
-            Vector3 from = route[Math.Max(first - 1, 0)];
-            Vector3 to = route[Math.Min(last + 1, route.Count - 1)];
-            float side = Vector3.Dot(to - from, along) >= 0f ? 1f : -1f;
-            bool keepFirst = Flat(route[first] - center).Length() >= DoorNear;
-            int removeFrom = keepFirst ? first + 1 : first;
-            int removeCount = Math.Max(0, last - removeFrom + 1);
-            if (removeFrom + removeCount > route.Count - 1)
-            {
-                removeCount = Math.Max(0, route.Count - 1 - removeFrom);
-            }
-
-            route.RemoveRange(removeFrom, removeCount);
-            float progress = Vector3.Dot(Flat(route[0] - center), along) * side;
-            int insertAt = removeFrom;
-            if (progress < -DoorApproach + LinedUpTolerance || removeFrom > 0)
-            {
-                route.Insert(insertAt++, center - (along * side * DoorApproach));
-            }
-
-            if (progress < 0f || removeFrom > 0)
-            {
-                route.Insert(insertAt++, center);
-            }
-
-            route.Insert(insertAt, center + (along * side * DoorApproach));
+            doorwayOnRoute[d] = DoorwayLineUp.Through(route, center, along);
         }
     }
 
@@ -326,10 +273,7 @@ internal sealed class BotRoute
             }
 
             (Vector3 center, Vector3 along, _) = doorways[i];
-            Vector3 offset = Flat(feet - center);
-            var across = new Vector3(along.Z, 0f, along.X);
-            if (MathF.Abs(center.Y - feet.Y) < 1f && MathF.Abs(Vector3.Dot(offset, across)) < LinedUpTolerance
-                && MathF.Abs(Vector3.Dot(offset, along)) < DoorApproach + LinedUpTolerance)
+            if (DoorwayLineUp.IsLinedUp(feet, center, along))
             {
                 return i;
             }
