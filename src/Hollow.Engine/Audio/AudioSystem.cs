@@ -6,7 +6,7 @@ namespace Hollow.Engine.Audio;
 /// </summary>
 public sealed class AudioSystem
 {
-    private const int InitialOneShotCapacity = 16;
+    private const int InitialOneShotCapacity = 64;
 
     private readonly List<AudioSource> sources = new();
     private OneShotVoice[] oneShots = new OneShotVoice[InitialOneShotCapacity];

@@ -7,6 +7,10 @@ public sealed class InvokeScheduler
 
     private readonly GameTime time;
     private readonly List<Entry> entries = new();
+
+    // Entries of finished calls, reused so that scheduling a call (a label shown again, a door's timer) allocates
+    // nothing once the scheduler has reached its working size.
+    private readonly Stack<Entry> spare = new();
     private bool hasDead;
 
     internal InvokeScheduler(GameTime time)
@@ -44,22 +48,21 @@ public sealed class InvokeScheduler
             delaySeconds = 0f;
         }
 
-        entries.Add(new Entry
-        {
-            Owner = owner,
-            Method = method,
-            DueAt = time.Now + delaySeconds,
-            Repeat = repeatSeconds,
-            ScheduledFrame = time.FrameCount,
-            Alive = true,
-        });
+        Entry entry = spare.Count > 0 ? spare.Pop() : new Entry();
+        entry.Owner = owner;
+        entry.Method = method;
+        entry.DueAt = time.Now + delaySeconds;
+        entry.Repeat = repeatSeconds;
+        entry.ScheduledFrame = time.FrameCount;
+        entry.Alive = true;
+        entries.Add(entry);
     }
 
     internal void Cancel(Component owner, Action? method)
     {
         foreach (Entry e in entries)
         {
-            if (e.Alive && e.Owner == owner && (method is null || e.Method.Equals(method)))
+            if (e.Alive && e.Owner == owner && (method is null || e.Method!.Equals(method)))
             {
                 e.Alive = false;
                 hasDead = true;
@@ -71,7 +74,7 @@ public sealed class InvokeScheduler
     {
         foreach (Entry e in entries)
         {
-            if (e.Alive && e.Owner == owner && e.Method.Equals(method))
+            if (e.Alive && e.Owner == owner && e.Method!.Equals(method))
             {
                 return true;
             }
@@ -102,22 +105,33 @@ public sealed class InvokeScheduler
                         hasDead = true;
                     }
 
-                    e.Method();
+                    e.Method!();
                 }
             }
         }
 
         if (hasDead)
         {
-            entries.RemoveAll(static e => !e.Alive);
+            for (int i = entries.Count - 1; i >= 0; i--)
+            {
+                Entry e = entries[i];
+                if (!e.Alive)
+                {
+                    entries.RemoveAt(i);
+                    e.Owner = null;
+                    e.Method = null;
+                    spare.Push(e);
+                }
+            }
+
             hasDead = false;
         }
     }
 
     private sealed class Entry
     {
-        public required Component Owner;
-        public required Action Method;
+        public Component? Owner;
+        public Action? Method;
         public double DueAt;
         public float Repeat;
         public long ScheduledFrame;

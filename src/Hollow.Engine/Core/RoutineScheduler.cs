@@ -8,14 +8,22 @@ namespace Hollow.Engine.Core;
 public sealed class RoutineScheduler
 {
     private readonly GameTime time;
-    private readonly List<Routine> routines = new();
-    private readonly Stack<Routine> pool = new();
+    // Routines at once that a level reaches in play (the figure's pause, alert and daze, doors, pickups, the
+    // interface's timers); made up front so that starting one in the middle of play allocates nothing.
+    private const int PreparedRoutines = 16;
+
+    private readonly List<Routine> routines = new(PreparedRoutines * 2);
+    private readonly Stack<Routine> pool = new(PreparedRoutines * 2);
     private long nextId;
     private bool hasDead;
 
     internal RoutineScheduler(GameTime time)
     {
         this.time = time;
+        for (int i = 0; i < PreparedRoutines; i++)
+        {
+            pool.Push(new Routine());
+        }
     }
 
     /// <summary>Routines that are waiting to resume.</summary>

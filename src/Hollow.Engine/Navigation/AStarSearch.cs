@@ -120,6 +120,9 @@ public sealed class AStarSearch
         path.Reverse();
     }
 
+    /// <summary>Makes room for a graph of <paramref name="nodeCount"/> nodes now, so that no search allocates.</summary>
+    public void Reserve(int nodeCount) => Prepare(nodeCount);
+
     private void Prepare(int nodeCount)
     {
         if (costSoFar.Length < nodeCount)

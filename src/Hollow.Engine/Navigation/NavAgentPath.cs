@@ -27,6 +27,9 @@ internal sealed class NavAgentPath
 
     public void Plan(NavMesh mesh, NavLocation from, NavLocation to, float clearance)
     {
+        // Sized once per mesh for its longest path, so that a long plan in the middle of play grows nothing.
+        corners.EnsureCapacity(mesh.MaxPathCorners);
+        lengthAfter.EnsureCapacity(mesh.MaxPathCorners);
         IsComplete = mesh.FindPath(from, to, corners, clearance);
         lengthAfter.Clear();
         float length = 0f;

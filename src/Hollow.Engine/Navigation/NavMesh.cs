@@ -25,7 +25,6 @@ public sealed class NavMesh
     // Path corners keep at least this far (metres) inside the ends of the portals they turn at, so that a walker
     // following them never runs exactly along the edge of a polygon it has no portal to (a floor beside a ramp).
     private const float MinCornerInset = 0.02f;
-    private const int InitialPortalBuffer = 32;
 
     private readonly Vector3[] vertices;
     private readonly NavPolygon[] polygons;
@@ -33,8 +32,8 @@ public sealed class NavMesh
     private readonly NavPortalGraph graph;
     private readonly AStarSearch search = new();
     private readonly List<int> nodePath;
-    private Vector3[] funnelLefts = new Vector3[InitialPortalBuffer];
-    private Vector3[] funnelRights = new Vector3[InitialPortalBuffer];
+    private Vector3[] funnelLefts;
+    private Vector3[] funnelRights;
 
     internal NavMesh(Vector3[] vertices, NavPolygon[] polygons, NavPortal[] portals)
     {
@@ -44,11 +43,17 @@ public sealed class NavMesh
         graph = new NavPortalGraph(polygons, portals);
 
         // Room for the longest path there can be, so that walking agents never grow the buffers.
-        nodePath = new List<int>(portals.Length + 2);
+        nodePath = new List<int>(MaxPathCorners);
+        funnelLefts = new Vector3[MaxPathCorners];
+        funnelRights = new Vector3[MaxPathCorners];
+        search.Reserve(graph.NodeCount);
     }
 
     /// <summary>Number of polygons.</summary>
     public int PolygonCount => polygons.Length;
+
+    /// <summary>The most corners a path over this mesh can have: its two ends and one per portal crossed.</summary>
+    public int MaxPathCorners => portals.Length + 2;
 
     /// <summary>Number of portals, each way of crossing counted once.</summary>
     public int PortalCount => portals.Length;

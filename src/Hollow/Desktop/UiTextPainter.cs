@@ -13,8 +13,15 @@ internal static unsafe class UiTextPainter
 
     private const int InitialBufferSize = 256;
 
-    private static readonly List<(int Start, int End)> Lines = new();
-    private static byte[] buffer = new byte[InitialBufferSize];
+    // Scratch kept between calls so that drawing text allocates nothing; one set per thread, since the tests run
+    // several windows' worth of text layout side by side in one process.
+    [ThreadStatic]
+    private static List<(int Start, int End)>? lines;
+
+    [ThreadStatic]
+    private static byte[]? buffer;
+
+    private static List<(int Start, int End)> Lines => lines ??= new List<(int Start, int End)>();
 
     public static void Draw(UiFont font, string text, ScreenRect rect, float fontSize, Color color, UiHorizontalAlign horizontal, UiVerticalAlign vertical, bool wrap)
     {
@@ -152,6 +159,7 @@ internal static unsafe class UiTextPainter
 
         ReadOnlySpan<char> line = text.AsSpan(start, end - start);
         int count = Encoding.UTF8.GetByteCount(line);
+        buffer ??= new byte[InitialBufferSize];
         if (buffer.Length < count + 1)
         {
             buffer = new byte[Math.Max(count + 1, buffer.Length * 2)];

@@ -1,6 +1,7 @@
 using Hollow.Content.Scenes;
 using Hollow.Engine.Core;
 using Hollow.Engine.Ui;
+using Hollow.Tests.Support;
 
 namespace Hollow.Tests.Content.Building;
 
@@ -8,7 +9,9 @@ public class LevelSteadyStateTests
 {
     [Theory]
     [InlineData(1)]
+    [InlineData(2)]
     [InlineData(8)]
+    [InlineData(9)]
     [InlineData(15)]
     public void A_running_level_allocates_nothing_per_frame(int number)
     {
@@ -20,13 +23,9 @@ public class LevelSteadyStateTests
             runtime.Step(1f / 60f);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 0; frame < 300; frame++)
-        {
-            runtime.Step(1f / 60f);
-        }
+        var allocations = FrameAllocations.MeasureSteadyState(400, 300, _ => runtime.Step(1f / 60f));
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(allocations.Total == 0, allocations.ToString());
     }
 
     [Theory]
@@ -62,12 +61,8 @@ public class LevelSteadyStateTests
             Frame(frame);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 400; frame < 700; frame++)
-        {
-            Frame(frame);
-        }
+        var allocations = FrameAllocations.MeasureSteadyState(400, 300, Frame);
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(allocations.Total == 0, allocations.ToString());
     }
 }

@@ -20,20 +20,25 @@ public class MenuSteadyStateTests
         world.Step(20);
         MoveFocus(world);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        MoveFocus(world);
+        var allocations = FrameAllocations.MeasureSteadyState(0, 20, frame => MoveFocusFrame(world, frame), windows: 3);
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(allocations.Total == 0, allocations.ToString());
         Assert.Equal(sceneName, world.SceneName);
     }
 
-    /// <summary>A second of frames with Down pressed now and then and Submit never.</summary>
+    /// <summary>A second of frames with Down pressed now and then and Submit never. The measured windows are a third
+    /// of a second each, so that all three end before the loading scene moves on to the level.</summary>
     private static void MoveFocus(MenuWorld world)
     {
         for (int frame = 0; frame < 60; frame++)
         {
-            world.Runtime.Input.Virtual.SetButton(UiNavigationActions.Down, frame % 10 == 0, InputSource.Device);
-            world.Step();
+            MoveFocusFrame(world, frame);
         }
+    }
+
+    private static void MoveFocusFrame(MenuWorld world, int frame)
+    {
+        world.Runtime.Input.Virtual.SetButton(UiNavigationActions.Down, frame % 10 == 0, InputSource.Device);
+        world.Step();
     }
 }

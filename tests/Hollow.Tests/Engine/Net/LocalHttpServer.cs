@@ -76,15 +76,23 @@ public sealed class LocalHttpServer : IDisposable
             }
             catch (HttpListenerException) when (attempt < ListenAttempts)
             {
-                // Taken in the meantime: try another.
-                listener.Close();
+                // Taken in the meantime: try another. Closing a listener that never started tries to bind its
+                // port once more, which fails the same way; there is nothing to release, so that is let go.
+                try
+                {
+                    listener.Close();
+                }
+                catch (HttpListenerException)
+                {
+                }
             }
         }
     }
 
+    /// <summary>Closes without a separate stop: after a stop, closing looks the port up again and, finding it
+    /// released, binds it anew, which fails when a test running alongside has taken it meanwhile.</summary>
     public void Dispose()
     {
-        listener.Stop();
         listener.Close();
         loop.Wait(TimeSpan.FromSeconds(5));
     }
