@@ -123,6 +123,7 @@ internal sealed class PoseSync
                 body.PendingForce = Vector3.Zero;
             }
 
+            body.VelocityBeforeStep = jitterBody.Velocity;
             if (body.ContinuousCollision)
             {
                 body.PreStepPosition = jitterBody.Position;

@@ -161,6 +161,13 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>
+    /// The velocity the body had going into the last physics step, before that step's contacts changed it: how fast
+    /// it was moving when it struck something in that step (a trigger entered in the same step reports the velocity
+    /// after the contact in <see cref="Velocity"/>).
+    /// </summary>
+    public Vector3 VelocityBeforeStep { get; internal set; }
+
     /// <summary>Whether the body came to rest and is no longer simulated until something wakes it.</summary>
     public bool IsSleeping => JitterBody is not null && !JitterBody.IsActive;
 

@@ -103,9 +103,11 @@ public sealed partial class EnemyControl : Component, IUpdatable, ILateUpdatable
             return;
         }
 
-        // An item without a body of its own cannot have been thrown.
+        // An item without a body of its own cannot have been thrown. Its speed is the one it struck with: a hit on
+        // the solid body can stop it in the very step in which it enters this trigger.
         Rigidbody? body = other.AttachedRigidbody;
-        if (body is not null && body.UseGravity && !body.IsKinematic && body.Velocity.Length() > DazeItemSpeed)
+        if (body is not null && body.UseGravity && !body.IsKinematic
+            && MathF.Max(body.Velocity.Length(), body.VelocityBeforeStep.Length()) > DazeItemSpeed)
         {
             StartRoutine(Daze());
         }

@@ -4,6 +4,7 @@ using Hollow.Content.Levels;
 using Hollow.Engine.Core;
 using Hollow.Engine.Navigation;
 using Hollow.Engine.Physics;
+using Hollow.Engine.Ui;
 using Hollow.Game.Enemy;
 using Hollow.Game.Level;
 using Hollow.Game.Player;
@@ -27,9 +28,11 @@ public sealed class PlayerBot : IFrameDriver
     private const float SafeDistance = 16f;
     private const float CalmSeconds = 2f;
     private const float LongestHide = 90f;
-    private const float ThrowReach = 7f;
-    private const float ThrowAim = 0.08f;
-    private const float ThrowChargeSeconds = 0.35f;
+    private const float ThrowReach = 12f;
+    private const int ThrowFrames = 80;
+    private const int ThrowPatience = 40;
+    private const float ThrowMiddle = 1.1f;
+    private const float StraightSlack = 1.5f;
     private const float ArmReach = 18f;
     private const float GrabReach = 2.3f;
     private const float StoreyHeight = 2f;
@@ -56,6 +59,9 @@ public sealed class PlayerBot : IFrameDriver
     private const float BedProbeStep = 1.5f;
     private const float RaceProbeStep = 3f;
     private const float RaceReach = 30f;
+    private const float RechooseSeconds = 1f;
+    private const float OnwardLeast = 4f;
+    private const float OnwardReach = 12f;
 
     private readonly GameRuntime runtime;
     private readonly LevelDefinition level;
@@ -69,6 +75,8 @@ public sealed class PlayerBot : IFrameDriver
     private readonly List<Vector3> ahead = new();
     private readonly List<Vector3> figureAhead = new();
     private readonly List<Vector3> probe = new();
+    private readonly List<Vector3> figureWay = new();
+    private readonly ThrowArc throwArc;
     private readonly IEnumerator<bool> play;
     private readonly LayerMask sightMask = new(~LayerMask.GetMask("Enemy", "Pick", "Player", Hollow.Game.Foundation.LayerNames.IgnoreRaycast).Value);
     private float frameTime = 1f / 60f;
@@ -77,6 +85,9 @@ public sealed class PlayerBot : IFrameDriver
     private string mode = "start";
     private float wayMeasuredAt = -1f;
     private float figureAheadAt = -1f;
+    private float dazedAt = -1f;
+    private bool wasDazed;
+    private float chasedAt = -1f;
 
     public PlayerBot(GameRuntime runtime, LevelDefinition level)
     {
@@ -88,6 +99,7 @@ public sealed class PlayerBot : IFrameDriver
         enemy = runtime.Scene.FindComponent<EnemyControl>();
         controls = new BotControls(runtime, player);
         route = new BotRoute(runtime, player, controls);
+        throwArc = new ThrowArc(runtime, sightMask);
         runtime.Scene.FindComponents(beds);
         foreach (LevelFloor floor in level.Floors)
         {
@@ -169,9 +181,21 @@ public sealed class PlayerBot : IFrameDriver
         }
 
         Seconds += frameTime;
+        if (player.isChased != chasedAt >= 0f)
+        {
+            // The chase music starts with the alert and stops when it ends.
+            chasedAt = player.isChased ? Seconds : -1f;
+        }
+
+        if (enemy is not null && enemy.isDazed != wasDazed)
+        {
+            // The figure reels: a sight any player notices.
+            wasDazed = enemy.isDazed;
+            dazedAt = wasDazed ? Seconds : -1f;
+        }
         if (Trace is not null && (int)(Seconds / TraceSeconds) != (int)((Seconds - frameTime) / TraceSeconds))
         {
-            Trace.WriteLine(FormattableString.Invariant($"{Seconds:F1} me {BotRoute.Format(route.Feet)} enemy {BotRoute.Format(enemy?.Transform.Position ?? default)} chased {player.isChased} hidden {player.isHidden} stamina {player.stamina:F0} run {controls.IsRunning} hiding-place {player.hidingPlace is not null} enemy-alert {enemy?.isAlerted} dazed {enemy?.isDazed} d {EnemyDistance():F1} way {wayOff:F1} mode {mode} holding {player.isHolding}"));
+            Trace.WriteLine(FormattableString.Invariant($"{Seconds:F1} me {BotRoute.Format(route.Feet)} enemy {BotRoute.Format(enemy?.Transform.Position ?? default)} chased {player.isChased} hidden {player.isHidden} stamina {player.stamina:F0} run {controls.IsRunning} hiding-place {player.hidingPlace is not null} enemy-alert {enemy?.isAlerted} dazed {enemy?.isDazed} d {EnemyDistance():F1} way {wayOff:F1} mode {mode} holding {player.isHolding} throws {Throws}"));
         }
 
         if (!play.MoveNext())
@@ -775,6 +799,7 @@ public sealed class PlayerBot : IFrameDriver
         }
 
         float calm = 0f;
+        float sinceChoice = 0f;
         while (!player.isHidden)
         {
             if (ammunition is not null && !player.isHolding
@@ -808,11 +833,20 @@ public sealed class PlayerBot : IFrameDriver
                 yield break;
             }
 
-            if (player.isHolding && enemy is not null && !enemy.isDazed && EnemyDistance() < ThrowReach)
+            if (player.isHolding && enemy is not null && !enemy.isDazed && EnemyDistance() < (toBed ? CloseDistance : ThrowReach)
+                && EnemyInView() && route.PathLength(enemy.Transform.Position, route.Feet) < EnemyDistance() + StraightSlack
+                && CanStrike())
             {
                 foreach (bool frame in ThrowAtEnemy())
                 {
                     yield return frame;
+                }
+
+                // Struck or not, the race is a new one.
+                refuge = ChooseRefuge(out toBed);
+                if (refuge is Vector3 next)
+                {
+                    route.Begin(next);
                 }
 
                 continue;
@@ -837,6 +871,23 @@ public sealed class PlayerBot : IFrameDriver
             {
                 steppingOut = null;
                 route.Begin(bedAgain);
+            }
+
+            sinceChoice += frameTime;
+            if (!toBed && sinceChoice >= RechooseSeconds)
+            {
+                // Fleeing to no bed: the best place moves as the figure does.
+                sinceChoice = 0f;
+                Vector3? again = ChooseRefuge(out toBed);
+                if (again is Vector3 next)
+                {
+                    refuge = next;
+                    route.Begin(next);
+                }
+                else
+                {
+                    toBed = false;
+                }
             }
 
             EatIfTired();
@@ -875,29 +926,189 @@ public sealed class PlayerBot : IFrameDriver
     /// <summary>No alert, and the figure is far off or out of sight.</summary>
     private bool Safe() => !player.isChased && EnemyWayOff() > SafeDistance && !FigureWouldSee(player.Transform.Position);
 
-    /// <summary>Turns to the figure, charges the throw for a moment and lets go.</summary>
+    /// <summary>
+    /// Stands, faces where the figure will be and holds the drop button; lets go at the moment the gauge gives a
+    /// throw whose arc meets the figure on its way to the player (or at once when it is upon the player).
+    /// </summary>
     private IEnumerable<bool> ThrowAtEnemy()
     {
-        Vector3 chest = enemy!.Transform.Position + new Vector3(0f, 1.3f, 0f);
-        for (int frame = 0; frame < 30 && controls.LookAt(chest) > ThrowAim; frame++)
+        mode = "throw";
+        UiButton drop = player.uiController!.dropButton!;
+        float ceiling = Ceiling();
+        bool pressed = false;
+        float flight = 0f;
+        for (int frame = 0; frame < ThrowFrames && player.isHolding && !player.isCaught; frame++)
         {
             controls.Forward(0f);
-            chest = enemy.Transform.Position + new Vector3(0f, 1.3f, 0f);
+            controls.Strafe(0f);
+            controls.Run(false);
+            FigureWay();
+            PlanThrow(ceiling, out Vector3 aim);
+            controls.LookAt(aim + new Vector3(0f, 1f, 0f), level: true);
+            if (!pressed)
+            {
+                drop.Press();
+                pressed = true;
+                yield return true;
+                continue;
+            }
+
+            Transform camera = player.playerCamera!.Transform;
+            float gauge = player.throwPowerBar!.Value;
+            bool meets = throwArc.Meets(player.holdPoint!.Position, ThrowArc.Launch(camera.Forward, gauge), figureWay, FigurePace.Chasing(enemy!.Agent!, DazeLeft(), EnemyControl.ChaseSpeed), ceiling, release: true, out flight, out _, out _);
+            if (meets || frame >= ThrowPatience || EnemyDistance() < enemy!.catchDistance + 0.4f)
+            {
+                break;
+            }
+
             yield return true;
         }
 
-        var drop = player.uiController!.dropButton!;
-        drop.Press();
-        for (float held = 0f; held < ThrowChargeSeconds; held += frameTime)
+        if (pressed && player.isHolding)
         {
-            controls.LookAt(enemy.Transform.Position + new Vector3(0f, 1.3f, 0f));
+            Trace?.WriteLine(FormattableString.Invariant($"{Seconds:F1} throw with the gauge at {player.throwPowerBar!.Value:F2}, the figure {EnemyDistance():F1} m off"));
+            drop.Release();
+            Throws++;
+        }
+
+
+        // The figure makes for where the player stands: standing on until the item arrives keeps it on the way
+        // the throw was aimed at.
+        for (float waited = 0f; waited < flight + (2f * frameTime) && enemy is { isDazed: false } && !player.isCaught; waited += frameTime)
+        {
+            controls.Stop();
             yield return true;
         }
 
-        drop.Release();
-        Throws++;
         yield return true;
     }
+
+    /// <summary>The gauge strength whose level throw strikes the figure nearest its middle, and the point to face
+    /// for it.</summary>
+    private bool PlanThrow(float ceiling, out Vector3 best)
+    {
+        Vector3 figure = enemy!.Transform.Position;
+        best = figure;
+        if (figureWay.Count == 0)
+        {
+            return false;
+        }
+
+        Transform camera = player.playerCamera!.Transform;
+        Vector3 eye = camera.Position;
+        Vector3 holdOffset = Vector3.Transform(player.holdPoint!.Position - eye, Quaternion.Inverse(camera.Rotation));
+        float bestMiss = float.PositiveInfinity;
+        for (float strength = FirstPersonController.GaugeStep; strength <= FirstPersonController.ThrowPowerMaximum; strength += FirstPersonController.GaugeStep)
+        {
+            Vector3 aim = figure;
+            for (int pass = 0; pass < 2; pass++)
+            {
+                Vector3 flat = aim - eye;
+                flat.Y = 0f;
+                if (flat.LengthSquared() < 1e-4f)
+                {
+                    break;
+                }
+
+                flat = Vector3.Normalize(flat);
+                Quaternion facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-flat.X, -flat.Z));
+                Vector3 from = eye + Vector3.Transform(holdOffset, facing);
+                if (!throwArc.Meets(from, ThrowArc.Launch(flat, strength), figureWay, FigurePace.Chasing(enemy!.Agent!, DazeLeft(), EnemyControl.ChaseSpeed), ceiling, release: false, out _, out Vector3 at, out float height))
+                {
+                    break;
+                }
+
+                aim = at;
+                if (pass == 1 && MathF.Abs(height - ThrowMiddle) < bestMiss)
+                {
+                    bestMiss = MathF.Abs(height - ThrowMiddle);
+                    best = at;
+                }
+            }
+        }
+
+        return bestMiss < float.PositiveInfinity;
+    }
+
+    /// <summary>Whether a throw from where the player stands could strike the figure coming on now.</summary>
+    private bool CanStrike()
+    {
+        FigureWay();
+        return PlanThrow(Ceiling(), out _);
+    }
+
+    /// <summary>The figure's way to the player on the mesh, from where it stands.</summary>
+    private void FigureWay()
+    {
+        figureWay.Clear();
+        if (enemy is null)
+        {
+            return;
+        }
+
+        // The figure's own plan: its agent keeps its radius off the walls and makes for the player's middle.
+        Vector3 figure = enemy.Transform.Position;
+        figureWay.Add(figure);
+        if (enemy.Agent is not { } agent || runtime.Scene.NavMesh is not { } mesh
+            || !mesh.FindPath(figure, player.Transform.Position, figureWay, agent.Radius) || figureWay.Count < 2)
+        {
+            figureWay.Clear();
+            figureWay.Add(figure);
+            figureWay.Add(route.Feet);
+        }
+    }
+
+    /// <summary>How high the room is over the player's feet.</summary>
+    private float Ceiling()
+    {
+        Vector3 eye = player.playerCamera!.Transform.Position;
+        return runtime.Physics.Raycast(eye, Vector3.UnitY, 4f, sightMask, out RaycastHit hit) ? eye.Y + hit.Distance : eye.Y + 4f;
+    }
+
+    /// <summary>Seconds the alert still has to run (it began when the chase did).</summary>
+    private float AlertLeft() => player.isChased && chasedAt >= 0f ? MathF.Max(0f, EnemyControl.AlertSeconds - (Seconds - chasedAt)) : 0f;
+
+    /// <summary>
+    /// How long the player could stay clear by running on from <paramref name="at"/>, reached after
+    /// <paramref name="arrival"/> seconds, while the figure has come that much nearer along its way: the latest
+    /// (seconds from now) the figure could reach a place the player still gets to first from there. A room with one
+    /// door offers little; the far side of a ring of halls a good deal.
+    /// </summary>
+    private float Onward(Vector3 at, float arrival)
+    {
+        if (enemy is null || !route.PathPoints(enemy.Transform.Position, at, TrailStep, probe) || probe.Count == 0)
+        {
+            return 0f;
+        }
+
+        Vector3 figure = ThrowArc.Along(probe, EnemyControl.ChaseSpeed * MathF.Max(0f, arrival - DazeLeft()));
+        float latest = 0f;
+        foreach (Vector3 next in refuges)
+        {
+            float apart = Vector3.Distance(next, at);
+            if (apart < OnwardLeast || apart > OnwardReach || MathF.Abs(next.Y - at.Y) > StoreyHeight + 1f)
+            {
+                continue;
+            }
+
+            float theirs = arrival + ((route.PathLength(figure, next) - enemy.catchDistance) / EnemyControl.ChaseSpeed);
+            if (theirs <= latest)
+            {
+                continue;
+            }
+
+            float mine = arrival + (route.PathLength(at, next) / FirstPersonController.WalkSpeed);
+            if (theirs - mine > ReachMargin)
+            {
+                latest = theirs;
+            }
+        }
+
+        return latest;
+    }
+
+    /// <summary>The least the figure, dazed, still stands (seconds); 0 when it is not dazed.</summary>
+    private float DazeLeft() => enemy is { isDazed: true } ? MathF.Max(0f, dazedAt + EnemyControl.DazeMinSeconds - Seconds) : 0f;
 
     /// <summary>One frame of running straight away from the figure.</summary>
     private void FleeStep()
@@ -925,7 +1136,7 @@ public sealed class PlayerBot : IFrameDriver
 
     /// <summary>A bed is worth running for when the player wins the race to it, or is well ahead on a way that
     /// keeps clear of the figure; once hidden it cannot be caught.</summary>
-    private bool BedFirst(Vector3 at, out float mine) => ReachesFirst(at, BedProbeStep, out mine) || WellAhead(at, out mine);
+    private bool BedFirst(Vector3 at, out float mine) => ReachesFirst(at, BedProbeStep, out mine, out _, out _) || WellAhead(at, out mine);
 
     /// <summary>Whether the player gets to <paramref name="at"/> well before the figure by a way that never leads
     /// nearer to it than the player is now (a rough rule: the figure's path against the player's, scaled by how
@@ -945,9 +1156,11 @@ public sealed class PlayerBot : IFrameDriver
     /// lasts, then 4.2), the figure makes for each point of it at 5 m/s. True when the player passes every point
     /// with time to spare before the figure could be within reach of it; <paramref name="length"/> is the path.
     /// </summary>
-    private bool ReachesFirst(Vector3 target, float step, out float length)
+    private bool ReachesFirst(Vector3 target, float step, out float length, out float arrival, out float figureArrival)
     {
         length = float.PositiveInfinity;
+        arrival = 0f;
+        figureArrival = 0f;
         Vector3 feet = route.Feet;
         if (enemy is null)
         {
@@ -961,6 +1174,7 @@ public sealed class PlayerBot : IFrameDriver
         }
 
         Vector3 figure = enemy.Transform.Position;
+        float standing = DazeLeft();
         float running = FirstPersonController.RunSpeed * MathF.Max(0f, player.stamina - RunStamina) / StaminaPerRunSecond;
         float along = 0f;
         Vector3 previous = feet;
@@ -971,11 +1185,14 @@ public sealed class PlayerBot : IFrameDriver
             float mine = along <= running
                 ? along / FirstPersonController.RunSpeed
                 : (running / FirstPersonController.RunSpeed) + ((along - running) / FirstPersonController.WalkSpeed);
-            float theirs = (route.PathLength(figure, point) - enemy.catchDistance) / EnemyControl.ChaseSpeed;
+            float theirs = standing + ((route.PathLength(figure, point) - enemy.catchDistance) / EnemyControl.ChaseSpeed);
             if (theirs < mine + ReachMargin)
             {
                 return false;
             }
+
+            arrival = mine;
+            figureArrival = theirs;
         }
 
         length = along;
@@ -1010,6 +1227,7 @@ public sealed class PlayerBot : IFrameDriver
 
         // Somewhere the player wins the race to, on a way long enough to outlast the alert if it can be had.
         float longest = 0f;
+        float bestLead = float.NegativeInfinity;
         foreach (Vector3 at in refuges)
         {
             if (MathF.Abs(at.Y - feet.Y) > StoreyHeight + 1f || Vector3.Distance(at, feet) > RaceReach)
@@ -1017,10 +1235,17 @@ public sealed class PlayerBot : IFrameDriver
                 continue;
             }
 
-            if (ReachesFirst(at, RaceProbeStep, out float mine) && mine > longest)
+            // The place that keeps the figure longest from the player once there: on a ring of halls that is the
+            // far side, so that choosing again on the way runs the player round it.
+            if (ReachesFirst(at, RaceProbeStep, out float mine, out float arrival, out float figureArrival))
             {
-                best = at;
-                longest = mine;
+                float value = MathF.Max(figureArrival, Onward(at, arrival));
+                if (value > bestLead)
+                {
+                    best = at;
+                    bestLead = value;
+                    longest = mine;
+                }
             }
         }
 

@@ -46,6 +46,27 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void A_body_stopped_by_a_wall_still_tells_the_speed_it_struck_with()
+    {
+        using var world = new TestWorld();
+        Box(world.Scene, "Wall", new Vector3(1f, 1.5f, 0f), new Vector3(0.2f, 3f, 4f));
+        Rigidbody ball = LooseSphere(world.Scene, "Ball", new Vector3(0f, 1.5f, 0f), 0.1f);
+        ball.UseGravity = false;
+        ball.ContinuousCollision = true;
+        world.Flush();
+        ball.Velocity = new Vector3(6f, 0f, 0f);
+
+        for (int frame = 0; frame < 60 && ball.Velocity.X > 5f; frame++)
+        {
+            world.Step();
+        }
+
+        // The step that slowed it began with the ball at full speed.
+        Assert.True(ball.Velocity.X <= 5f, $"the wall slowed the ball, at {ball.Velocity}");
+        Assert.Equal(6f, ball.VelocityBeforeStep.X, 1);
+    }
+
+    [Fact]
     public void Setting_the_transform_of_a_body_teleports_it()
     {
         using var world = new TestWorld();

@@ -55,6 +55,27 @@ public sealed class EnemyRoutineTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(5f, true)]
+    [InlineData(2.8f, false)]
+    public void A_thrown_item_stopped_by_the_body_in_the_step_it_enters_dazes_by_the_speed_it_struck_with(float struck, bool dazed)
+    {
+        // The solid body can take an item's speed in the very physics step in which the item enters the trigger.
+        arena.PlaceEnemy(arena.Cell(1, 5, 10), Vector3.UnitX);
+        GameObject item = Item(arena.Cell(1, 5, 3) + Vector3.UnitY);
+        Rigidbody body = item.GetComponent<Rigidbody>()!;
+        body.UseGravity = false;
+        body.Velocity = new Vector3(struck, 0f, 0f);
+        arena.Step();
+        Assert.Equal(struck, body.VelocityBeforeStep.Length(), 2);
+        body.Velocity = new Vector3(0.5f, 0f, 0f);
+        body.UseGravity = true;
+
+        arena.Enemy.OnTriggerEnter(item.GetComponent<BoxCollider>()!);
+
+        Assert.Equal(dazed, arena.Enemy.isDazed);
+    }
+
     [Fact]
     public void An_item_thrown_into_the_enemy_dazes_it_for_its_drawn_time_and_a_carried_one_pushed_into_it_does_not()
     {
