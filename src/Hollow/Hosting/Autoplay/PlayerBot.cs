@@ -75,7 +75,7 @@ public sealed class PlayerBot : IFrameDriver
     private readonly List<Vector3> ahead = new();
     private readonly List<Vector3> figureAhead = new();
     private readonly List<Vector3> probe = new();
-    private readonly List<Vector3> figureWay = new();
+    private readonly List<Vector3> comingWay = new();
     private readonly ThrowArc throwArc;
     private readonly IEnumerator<bool> play;
     private readonly LayerMask sightMask = new(~LayerMask.GetMask("Enemy", "Pick", "Player", Hollow.Game.Foundation.LayerNames.IgnoreRaycast).Value);
@@ -942,7 +942,7 @@ public sealed class PlayerBot : IFrameDriver
             controls.Forward(0f);
             controls.Strafe(0f);
             controls.Run(false);
-            FigureWay();
+            ComingWay();
             PlanThrow(ceiling, out Vector3 aim);
             controls.LookAt(aim + new Vector3(0f, 1f, 0f), level: true);
             if (!pressed)
@@ -955,7 +955,7 @@ public sealed class PlayerBot : IFrameDriver
 
             Transform camera = player.playerCamera!.Transform;
             float gauge = player.throwPowerBar!.Value;
-            bool meets = throwArc.Meets(player.holdPoint!.Position, ThrowArc.Launch(camera.Forward, gauge), figureWay, FigurePace.Chasing(enemy!.Agent!, DazeLeft(), EnemyControl.ChaseSpeed), ceiling, release: true, out flight, out _, out _);
+            bool meets = throwArc.Meets(player.holdPoint!.Position, ThrowArc.Launch(camera.Forward, gauge), comingWay, FigurePace.Chasing(enemy!.Agent!, DazeLeft(), EnemyControl.ChaseSpeed), ceiling, release: true, out flight, out _, out _);
             if (meets || frame >= ThrowPatience || EnemyDistance() < enemy!.catchDistance + 0.4f)
             {
                 break;
@@ -989,7 +989,7 @@ public sealed class PlayerBot : IFrameDriver
     {
         Vector3 figure = enemy!.Transform.Position;
         best = figure;
-        if (figureWay.Count == 0)
+        if (comingWay.Count == 0)
         {
             return false;
         }
@@ -1013,7 +1013,7 @@ public sealed class PlayerBot : IFrameDriver
                 flat = Vector3.Normalize(flat);
                 Quaternion facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-flat.X, -flat.Z));
                 Vector3 from = eye + Vector3.Transform(holdOffset, facing);
-                if (!throwArc.Meets(from, ThrowArc.Launch(flat, strength), figureWay, FigurePace.Chasing(enemy!.Agent!, DazeLeft(), EnemyControl.ChaseSpeed), ceiling, release: false, out _, out Vector3 at, out float height))
+                if (!throwArc.Meets(from, ThrowArc.Launch(flat, strength), comingWay, FigurePace.Chasing(enemy!.Agent!, DazeLeft(), EnemyControl.ChaseSpeed), ceiling, release: false, out _, out Vector3 at, out float height))
                 {
                     break;
                 }
@@ -1033,14 +1033,14 @@ public sealed class PlayerBot : IFrameDriver
     /// <summary>Whether a throw from where the player stands could strike the figure coming on now.</summary>
     private bool CanStrike()
     {
-        FigureWay();
+        ComingWay();
         return PlanThrow(Ceiling(), out _);
     }
 
     /// <summary>The figure's way to the player on the mesh, from where it stands.</summary>
-    private void FigureWay()
+    private void ComingWay()
     {
-        figureWay.Clear();
+        comingWay.Clear();
         if (enemy is null)
         {
             return;
@@ -1048,13 +1048,13 @@ public sealed class PlayerBot : IFrameDriver
 
         // The figure's own plan: its agent keeps its radius off the walls and makes for the player's middle.
         Vector3 figure = enemy.Transform.Position;
-        figureWay.Add(figure);
+        comingWay.Add(figure);
         if (enemy.Agent is not { } agent || runtime.Scene.NavMesh is not { } mesh
-            || !mesh.FindPath(figure, player.Transform.Position, figureWay, agent.Radius) || figureWay.Count < 2)
+            || !mesh.FindPath(figure, player.Transform.Position, comingWay, agent.Radius) || comingWay.Count < 2)
         {
-            figureWay.Clear();
-            figureWay.Add(figure);
-            figureWay.Add(route.Feet);
+            comingWay.Clear();
+            comingWay.Add(figure);
+            comingWay.Add(route.Feet);
         }
     }
 
