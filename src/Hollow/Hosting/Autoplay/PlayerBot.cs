@@ -60,6 +60,7 @@ public sealed class PlayerBot : IFrameDriver
     private const float RaceProbeStep = 3f;
     private const float RaceReach = 30f;
     private const float RechooseSeconds = 1f;
+    private const float SqueezePast = 1f;
     private const float OnwardLeast = 4f;
     private const float OnwardReach = 12f;
 
@@ -1186,8 +1187,9 @@ public sealed class PlayerBot : IFrameDriver
                 ? along / FirstPersonController.RunSpeed
                 : (running / FirstPersonController.RunSpeed) + ((along - running) / FirstPersonController.WalkSpeed);
             float theirs = standing + ((route.PathLength(figure, point) - enemy.catchDistance) / EnemyControl.ChaseSpeed);
-            if (theirs < mine + ReachMargin)
+            if (theirs < mine + ReachMargin || Vector3.Distance(point with { Y = figure.Y }, figure) < SqueezePast)
             {
+                // Too late, or through the figure itself: even reeling it fills a hall.
                 return false;
             }
 
