@@ -672,6 +672,17 @@ public sealed class PlayerBot : IFrameDriver
 
             Vector3? back = bed ?? TrailBack() ?? fallback;
             bool pressed = EnemyWayOff() < CloseDistance + 3f || FigureWouldSee(player.Transform.Position);
+            if (pressed && Strikes())
+            {
+                // Cornered with something in hand: a reeling figure notices no one.
+                foreach (bool frame in ThrowAtEnemy())
+                {
+                    yield return frame;
+                }
+
+                continue;
+            }
+
             if (back is null && pressed)
             {
                 // The way back is used up and the figure is upon the player: somewhere away from it out of its
@@ -834,9 +845,7 @@ public sealed class PlayerBot : IFrameDriver
                 yield break;
             }
 
-            if (player.isHolding && enemy is not null && !enemy.isDazed && EnemyDistance() < (toBed ? CloseDistance : ThrowReach)
-                && EnemyInView() && route.PathLength(enemy.Transform.Position, route.Feet) < EnemyDistance() + StraightSlack
-                && CanStrike())
+            if ((!toBed || EnemyDistance() < CloseDistance) && Strikes())
             {
                 foreach (bool frame in ThrowAtEnemy())
                 {
@@ -956,7 +965,7 @@ public sealed class PlayerBot : IFrameDriver
 
             Transform camera = player.playerCamera!.Transform;
             float gauge = player.throwPowerBar!.Value;
-            bool meets = throwArc.Meets(player.holdPoint!.Position, ThrowArc.Launch(camera.Forward, gauge), comingWay, FigurePace.Chasing(enemy!.Agent!, DazeLeft(), EnemyControl.ChaseSpeed), ceiling, release: true, out flight, out _, out _);
+            bool meets = throwArc.Meets(player.holdPoint!.Position, ThrowArc.Launch(camera.Forward, gauge), comingWay, FigurePace.Chasing(enemy!.Agent!, DazeLeft(), enemy.isChasing ? EnemyControl.ChaseSpeed : enemy.Agent!.Speed), ceiling, release: true, out flight, out _, out _);
             if (meets || frame >= ThrowPatience || EnemyDistance() < enemy!.catchDistance + 0.4f)
             {
                 break;
@@ -1014,7 +1023,7 @@ public sealed class PlayerBot : IFrameDriver
                 flat = Vector3.Normalize(flat);
                 Quaternion facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-flat.X, -flat.Z));
                 Vector3 from = eye + Vector3.Transform(holdOffset, facing);
-                if (!throwArc.Meets(from, ThrowArc.Launch(flat, strength), comingWay, FigurePace.Chasing(enemy!.Agent!, DazeLeft(), EnemyControl.ChaseSpeed), ceiling, release: false, out _, out Vector3 at, out float height))
+                if (!throwArc.Meets(from, ThrowArc.Launch(flat, strength), comingWay, FigurePace.Chasing(enemy!.Agent!, DazeLeft(), enemy.isChasing ? EnemyControl.ChaseSpeed : enemy.Agent!.Speed), ceiling, release: false, out _, out Vector3 at, out float height))
                 {
                     break;
                 }
@@ -1031,9 +1040,15 @@ public sealed class PlayerBot : IFrameDriver
         return bestMiss < float.PositiveInfinity;
     }
 
-    /// <summary>Whether a throw from where the player stands could strike the figure coming on now.</summary>
-    private bool CanStrike()
+    /// <summary>Whether the player holds something and a throw from where it stands could strike the figure, in
+    /// view and within reach, on the way it is walking now.</summary>
+    private bool Strikes()
     {
+        if (!player.isHolding || enemy is null || enemy.isDazed || EnemyDistance() >= ThrowReach || !EnemyInView())
+        {
+            return false;
+        }
+
         ComingWay();
         return PlanThrow(Ceiling(), out _);
     }
@@ -1050,12 +1065,13 @@ public sealed class PlayerBot : IFrameDriver
         // The figure's own plan: its agent keeps its radius off the walls and makes for the player's middle.
         Vector3 figure = enemy.Transform.Position;
         comingWay.Add(figure);
+        Vector3 going = enemy.isChasing ? player.Transform.Position : enemy.Agent?.Destination ?? figure;
         if (enemy.Agent is not { } agent || runtime.Scene.NavMesh is not { } mesh
-            || !mesh.FindPath(figure, player.Transform.Position, comingWay, agent.Radius) || comingWay.Count < 2)
+            || !mesh.FindPath(figure, going, comingWay, agent.Radius) || comingWay.Count < 2)
         {
             comingWay.Clear();
             comingWay.Add(figure);
-            comingWay.Add(route.Feet);
+            comingWay.Add(enemy.isChasing ? route.Feet : figure);
         }
     }
 
