@@ -60,7 +60,8 @@ public sealed class PlayerBot : IFrameDriver
     private const float RaceProbeStep = 3f;
     private const float RaceReach = 30f;
     private const float RechooseSeconds = 1f;
-    private const float SqueezePast = 1f;
+    private const float SqueezePast = 0.5f;
+    private const float GoRound = 1f;
     private const float OnwardLeast = 4f;
     private const float OnwardReach = 12f;
 
@@ -903,6 +904,13 @@ public sealed class PlayerBot : IFrameDriver
             EatIfTired();
             controls.Run(player.isChased && player.stamina > RunStamina);
             WalkState walk = refuge is null ? WalkState.Failed : route.Drive(frameTime);
+            if (walk == WalkState.Walking && SideStep() is Vector3 side)
+            {
+                // The way runs through the reeling figure: round it, on the side where there is room.
+                controls.TurnTowards(MathF.Atan2(-(side.X - route.Feet.X), -(side.Z - route.Feet.Z)), 0f);
+                controls.Forward(1f);
+            }
+
             if (walk == WalkState.Failed || (walk == WalkState.Arrived && !toBed))
             {
                 // Nowhere better to go: keep moving away from the figure, or choose again once there.
@@ -1080,6 +1088,61 @@ public sealed class PlayerBot : IFrameDriver
     {
         Vector3 eye = player.playerCamera!.Transform.Position;
         return runtime.Physics.Raycast(eye, Vector3.UnitY, 4f, sightMask, out RaycastHit hit) ? eye.Y + hit.Distance : eye.Y + 4f;
+    }
+
+    /// <summary>
+    /// Where to step to get round the figure standing dazed in the way to the next corner: a point beside it, clear
+    /// of the walls; null when the way does not run close by it.
+    /// </summary>
+    private Vector3? SideStep()
+    {
+        if (enemy is not { isDazed: true })
+        {
+            return null;
+        }
+
+        Vector3 feet = route.Feet;
+        Vector3 figure = enemy.Transform.Position with { Y = feet.Y };
+        Vector3 next = route.NextPoint with { Y = feet.Y };
+        Vector3 leg = next - feet;
+        float length = leg.Length();
+        if (length < 1e-3f || Vector3.Distance(feet, figure) > length + 1f)
+        {
+            return null;
+        }
+
+        Vector3 unit = leg / length;
+        float along = Math.Clamp(Vector3.Dot(figure - feet, unit), 0f, length);
+        if (along <= 0f || Vector3.Distance(feet + (unit * along), figure) > GoRound)
+        {
+            return null;
+        }
+
+        var across = new Vector3(-unit.Z, 0f, unit.X);
+        Vector3 eye = feet + new Vector3(0f, 1f, 0f);
+        Vector3? best = null;
+        float room = 0f;
+        for (int k = 0; k < 2; k++)
+        {
+            float sign = k == 0 ? 1f : -1f;
+            Vector3 side = figure + (across * (sign * GoRound));
+            Vector3 d = side - feet;
+            float reach = d.Length();
+            if (reach < 1e-3f)
+            {
+                continue;
+            }
+
+            // The side with the most room past the figure, that the player can walk straight to.
+            float clear = runtime.Physics.Raycast(figure + new Vector3(0f, 1f, 0f), across * sign, 3f, sightMask, out RaycastHit wall) ? wall.Distance : 3f;
+            if (clear > room && !runtime.Physics.Raycast(eye, d / reach, reach, sightMask, out _))
+            {
+                room = clear;
+                best = side;
+            }
+        }
+
+        return room > GoRound + 0.2f ? best : null;
     }
 
     /// <summary>Seconds the alert still has to run (it began when the chase did).</summary>
