@@ -813,6 +813,7 @@ public sealed class PlayerBot : IFrameDriver
 
         float calm = 0f;
         float sinceChoice = 0f;
+        Vector3? roundAbout = null;
         while (!player.isHidden)
         {
             if (ammunition is not null && !player.isHolding
@@ -904,11 +905,20 @@ public sealed class PlayerBot : IFrameDriver
             EatIfTired();
             controls.Run(player.isChased && player.stamina > RunStamina);
             WalkState walk = refuge is null ? WalkState.Failed : route.Drive(frameTime);
-            if (walk == WalkState.Walking && SideStep() is Vector3 side)
+            if (walk == WalkState.Walking && (roundAbout ??= SideStep()) is Vector3 side)
             {
-                // The way runs through the reeling figure: round it, on the side where there is room.
+                // The way runs through the reeling figure: round it, on the side where there is room, then plan on
+                // from there.
                 controls.TurnTowards(MathF.Atan2(-(side.X - route.Feet.X), -(side.Z - route.Feet.Z)), 0f);
                 controls.Forward(1f);
+                if (Vector3.Distance(route.Feet with { Y = side.Y }, side) < BotRoute.ArrivalDistance || enemy is { isDazed: false })
+                {
+                    roundAbout = null;
+                    if (refuge is Vector3 on)
+                    {
+                        route.Begin(on);
+                    }
+                }
             }
 
             if (walk == WalkState.Failed || (walk == WalkState.Arrived && !toBed))
@@ -1125,7 +1135,8 @@ public sealed class PlayerBot : IFrameDriver
         for (int k = 0; k < 2; k++)
         {
             float sign = k == 0 ? 1f : -1f;
-            Vector3 side = figure + (across * (sign * GoRound));
+            // Beside it and a step past, so that the way on no longer leads back through it.
+            Vector3 side = figure + (across * (sign * GoRound)) + (unit * GoRound);
             Vector3 d = side - feet;
             float reach = d.Length();
             if (reach < 1e-3f)
