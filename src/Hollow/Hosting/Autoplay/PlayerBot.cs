@@ -1128,6 +1128,9 @@ public sealed class PlayerBot : IFrameDriver
             return null;
         }
 
+        // Round it as seen from the player: past it is on from the player through it.
+        Vector3 through = figure - feet;
+        unit = through.LengthSquared() > 1e-4f ? Vector3.Normalize(through) : unit;
         var across = new Vector3(-unit.Z, 0f, unit.X);
         Vector3 eye = feet + new Vector3(0f, 1f, 0f);
         Vector3? best = null;
