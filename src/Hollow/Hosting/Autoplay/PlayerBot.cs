@@ -62,6 +62,7 @@ public sealed class PlayerBot : IFrameDriver
     private const float RechooseSeconds = 1f;
     private const float SqueezePast = 0.5f;
     private const float GoRound = 1f;
+    private const float GoAhead = 0.3f;
     private const float OnwardLeast = 4f;
     private const float OnwardReach = 12f;
 
@@ -1122,8 +1123,9 @@ public sealed class PlayerBot : IFrameDriver
         }
 
         Vector3 unit = leg / length;
-        float along = Math.Clamp(Vector3.Dot(figure - feet, unit), 0f, length);
-        if (along <= 0f || Vector3.Distance(feet + (unit * along), figure) > GoRound)
+        float ahead = Vector3.Dot(figure - feet, unit);
+        float along = Math.Clamp(ahead, 0f, length);
+        if (along <= 0f || ahead > length + GoAhead || Vector3.Distance(feet + (unit * along), figure) > GoRound)
         {
             return null;
         }
