@@ -31,6 +31,7 @@ public sealed class PlayerBot : IFrameDriver
     private const float ThrowAim = 0.08f;
     private const float ThrowChargeSeconds = 0.35f;
     private const float ArmReach = 18f;
+    private const float ArmSeconds = 40f;
     private const float GrabReach = 2.3f;
     private const float StoreyHeight = 2f;
     private const float RunToSpeedRatio = 1.3f;
@@ -57,6 +58,18 @@ public sealed class PlayerBot : IFrameDriver
     private const float RaceProbeStep = 3f;
     private const float RaceReach = 30f;
 
+    // The longer nothing is gained, the bolder the bot: after this many seconds without reaching a goal its
+    // distances for keeping away from the figure begin to shrink, and they reach their least after as many again.
+    private const float PatientSeconds = 45f;
+    private const float BoldingSeconds = 90f;
+    private const float BoldRetreatFrom = 6f;
+    private const float BoldRetreatUntil = 8f;
+    private const float BoldSafeDistance = 8f;
+
+    // Closer than this (metres, as the crow flies) to where it is going, the bot finishes the walk unless the
+    // figure sees it or is close.
+    private const float Committed = 2.5f;
+
     private readonly GameRuntime runtime;
     private readonly LevelDefinition level;
     private readonly FirstPersonController player;
@@ -77,6 +90,8 @@ public sealed class PlayerBot : IFrameDriver
     private string mode = "start";
     private float wayMeasuredAt = -1f;
     private float figureAheadAt = -1f;
+    private float gainedAt;
+    private string why = "-";
 
     public PlayerBot(GameRuntime runtime, LevelDefinition level)
     {
@@ -171,12 +186,13 @@ public sealed class PlayerBot : IFrameDriver
         Seconds += frameTime;
         if (Trace is not null && (int)(Seconds / TraceSeconds) != (int)((Seconds - frameTime) / TraceSeconds))
         {
-            Trace.WriteLine(FormattableString.Invariant($"{Seconds:F1} me {BotRoute.Format(route.Feet)} enemy {BotRoute.Format(enemy?.Transform.Position ?? default)} chased {player.isChased} hidden {player.isHidden} stamina {player.stamina:F0} run {controls.IsRunning} hiding-place {player.hidingPlace is not null} enemy-alert {enemy?.isAlerted} dazed {enemy?.isDazed} d {EnemyDistance():F1} way {wayOff:F1} mode {mode} holding {player.isHolding}"));
+            Trace.WriteLine(FormattableString.Invariant($"{Seconds:F1} me {BotRoute.Format(route.Feet)} enemy {BotRoute.Format(enemy?.Transform.Position ?? default)} chased {player.isChased} hidden {player.isHidden} stamina {player.stamina:F0} run {controls.IsRunning} hiding-place {player.hidingPlace is not null} enemy-alert {enemy?.isAlerted} dazed {enemy?.isDazed} d {EnemyDistance():F1} way {wayOff:F1} mode {mode} why {why} bold {Boldness:F2} to {BotRoute.Format(route.Target)} holding {player.isHolding}"));
         }
 
         if (!play.MoveNext())
         {
-            Finish(problem.Length > 0 ? BotOutcome.Stuck : BotOutcome.OutOfTime);
+            // The plan's last press may have won the level this very frame.
+            Finish(LevelComplete ? BotOutcome.Won : problem.Length > 0 ? BotOutcome.Stuck : BotOutcome.OutOfTime);
         }
     }
 
@@ -271,6 +287,15 @@ public sealed class PlayerBot : IFrameDriver
         && runtime.Settings.GetInt(Hollow.Game.Foundation.SettingKeys.CompletedLevels) >= player.levelNumber;
 
     private bool Danger => !player.isHidden && (player.isChased || EnemyWayOff() < CloseDistance);
+
+    /// <summary>0 while the bot is making headway, rising to 1 the longer it has reached no goal.</summary>
+    private float Boldness => Math.Clamp((Seconds - gainedAt - PatientSeconds) / BoldingSeconds, 0f, 1f);
+
+    private float RetreatFromNow => RetreatFrom + ((BoldRetreatFrom - RetreatFrom) * Boldness);
+
+    private float RetreatUntilNow => RetreatUntil + ((BoldRetreatUntil - RetreatUntil) * Boldness);
+
+    private float SafeDistanceNow => SafeDistance + ((BoldSafeDistance - SafeDistance) * Boldness);
 
     /// <summary>How far the figure has to walk to the player (metres), measured every few frames.</summary>
     private float EnemyWayOff()
@@ -405,10 +430,11 @@ public sealed class PlayerBot : IFrameDriver
     /// Walks to a point while the figure is far off and cannot see the way ahead; when it comes near, or would
     /// see the player on the next few metres, hides until it has gone; when it gives chase, gets away.
     /// </summary>
-    private IEnumerable<bool> WalkTo(Vector3 point)
+    private IEnumerable<bool> WalkTo(Vector3 point, float giveUpAfter = float.PositiveInfinity)
     {
         route.Begin(point);
-        while (true)
+        float until = Seconds + giveUpAfter;
+        while (Seconds < until)
         {
             if (Danger)
             {
@@ -440,6 +466,7 @@ public sealed class PlayerBot : IFrameDriver
             switch (route.Drive(frameTime))
             {
                 case WalkState.Arrived:
+                    gainedAt = Seconds;
                     yield break;
                 case WalkState.Failed:
                     problem = route.Problem;
@@ -463,8 +490,21 @@ public sealed class PlayerBot : IFrameDriver
             return false;
         }
 
-        if (EnemyWayOff() < RetreatFrom || FigureWillSee(player.Transform.Position))
+        if (FigureWouldSee(player.Transform.Position))
         {
+            why = "in sight";
+            return true;
+        }
+
+        if (Vector3.Distance(route.Target, route.Feet) < Committed && EnemyWayOff() > CloseDistance + 3f)
+        {
+            // Nearly there: finish the step rather than give the ground up.
+            return false;
+        }
+
+        if (EnemyWayOff() < RetreatFromNow || FigureWillSee(player.Transform.Position))
+        {
+            why = EnemyWayOff() < RetreatFromNow ? "near" : "will see";
             return true;
         }
 
@@ -479,6 +519,7 @@ public sealed class PlayerBot : IFrameDriver
         {
             if (FigureWillSee(point + new Vector3(0f, lift, 0f)))
             {
+                why = "sees the way";
                 return true;
             }
         }
@@ -523,9 +564,16 @@ public sealed class PlayerBot : IFrameDriver
             yield break;
         }
 
-        foreach (bool frame in WalkTo(nearest.Transform.Position with { Y = route.Feet.Y }))
+        foreach (bool frame in WalkTo(nearest.Transform.Position with { Y = route.Feet.Y }, ArmSeconds))
         {
             yield return frame;
+        }
+
+        if (!route.Arrived(nearest.Transform.Position with { Y = route.Feet.Y }) && Vector3.Distance(nearest.Transform.Position, player.playerCamera!.Transform.Position) > GrabReach)
+        {
+            // Not worth more of the time: go on unarmed.
+            controls.Stop();
+            yield break;
         }
 
         for (int frame = 0; frame < 90 && !player.isHolding && problem.Length == 0; frame++)
@@ -633,7 +681,7 @@ public sealed class PlayerBot : IFrameDriver
         while (!player.isChased && quiet < CalmSeconds && spent < LongestWait)
         {
             spent += frameTime;
-            quiet = EnemyWayOff() > RetreatUntil && !FigureWillSee(player.Transform.Position) ? quiet + frameTime : 0f;
+            quiet = EnemyWayOff() > RetreatUntilNow && !FigureWillSee(player.Transform.Position) ? quiet + frameTime : 0f;
             if (player.hidingPlace is not null && BotControls.Click(player.uiController?.hideButton))
             {
                 Hides++;
@@ -745,7 +793,7 @@ public sealed class PlayerBot : IFrameDriver
         {
             controls.Stop();
             hidden += frameTime;
-            calm = Safe() ? calm + frameTime : 0f;
+            calm = SafeToLeave() ? calm + frameTime : 0f;
             if (calm >= CalmSeconds || (hidden > LongestHide && !player.isChased && EnemyWayOff() > CloseDistance))
             {
                 BotControls.Click(player.uiController?.unhideButton);
@@ -874,6 +922,9 @@ public sealed class PlayerBot : IFrameDriver
 
     /// <summary>No alert, and the figure is far off or out of sight.</summary>
     private bool Safe() => !player.isChased && EnemyWayOff() > SafeDistance && !FigureWouldSee(player.Transform.Position);
+
+    /// <summary>Safe to leave a bed: as <see cref="Safe"/>, with the distance shrinking as the bot grows bold.</summary>
+    private bool SafeToLeave() => !player.isChased && EnemyWayOff() > SafeDistanceNow && !FigureWouldSee(player.Transform.Position);
 
     /// <summary>Turns to the figure, charges the throw for a moment and lets go.</summary>
     private IEnumerable<bool> ThrowAtEnemy()
