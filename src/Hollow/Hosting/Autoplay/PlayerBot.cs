@@ -70,6 +70,10 @@ public sealed class PlayerBot : IFrameDriver
     // figure sees it or is close.
     private const float Committed = 2.5f;
 
+    // Cosine of the angle off the figure's facing beyond which a player counts as in its blind cone: a few degrees
+    // inside the cone's edge.
+    private static readonly float BlindCosine = MathF.Cos((EnemyControl.SightAngle + 6f) * MathF.PI / 180f);
+
     private readonly GameRuntime runtime;
     private readonly LevelDefinition level;
     private readonly FirstPersonController player;
@@ -331,11 +335,26 @@ public sealed class PlayerBot : IFrameDriver
         return FigureWouldSeeFrom(enemy.Transform.Position, centre);
     }
 
-    private bool FigureWouldSeeFrom(Vector3 feet, Vector3 centre)
+    private bool FigureWouldSeeFrom(Vector3 feet, Vector3 centre) => FigureWouldSeeFrom(feet, centre, Vector3.Zero);
+
+    /// <summary>As <see cref="FigureWouldSeeFrom(Vector3, Vector3)"/>, for a figure facing
+    /// <paramref name="facing"/> (flat; zero when it may be facing anywhere): a player well inside the blind cone
+    /// behind it goes unseen.</summary>
+    private bool FigureWouldSeeFrom(Vector3 feet, Vector3 centre, Vector3 facing)
     {
         if (enemy is null)
         {
             return false;
+        }
+
+        if (facing != Vector3.Zero)
+        {
+            Vector3 to = new(centre.X - feet.X, 0f, centre.Z - feet.Z);
+            float lengths = to.Length() * facing.Length();
+            if (lengths > 1e-6f && Vector3.Dot(to, facing) / lengths < BlindCosine)
+            {
+                return false;
+            }
         }
 
         Vector3 eye = feet + new Vector3(0f, EnemyControl.EyeHeight, 0f);
@@ -384,20 +403,47 @@ public sealed class PlayerBot : IFrameDriver
     /// whose centre is at <paramref name="centre"/>.</summary>
     private bool FigureWillSee(Vector3 centre)
     {
-        if (FigureWouldSee(centre))
+        if (FigureSeesNow(centre))
         {
             return true;
         }
 
-        foreach (Vector3 at in FigureAhead())
+        List<Vector3> way = FigureAhead();
+        Vector3 from = enemy?.Transform.Position ?? default;
+        bool endsThere = enemy?.Agent is { } agent && way.Count > 0 && Vector3.Distance(way[^1], agent.Destination) < 0.5f;
+        for (int i = 0; i < way.Count; i++)
         {
-            if (FigureWouldSeeFrom(at, centre))
+            // Walking on, it faces along its way; where the way ends it stops and may turn anywhere.
+            Vector3 facing = i == way.Count - 1 && endsThere ? Vector3.Zero : new Vector3(way[i].X - from.X, 0f, way[i].Z - from.Z);
+            if (FigureWouldSeeFrom(way[i], centre, facing))
             {
                 return true;
             }
+
+            from = way[i];
         }
 
         return false;
+    }
+
+    /// <summary>Whether the figure where it stands now would see a player whose centre is at
+    /// <paramref name="centre"/>, minding its blind cone while it walks on (not while it stands, when it may
+    /// turn at any moment).</summary>
+    private bool FigureSeesNow(Vector3 centre)
+    {
+        if (enemy?.Agent is not { } agent)
+        {
+            return false;
+        }
+
+        Vector3 facing = Vector3.Zero;
+        if (!enemy.isPausing && agent.Velocity.Length() > 1f && Vector3.Distance(agent.Destination, enemy.Transform.Position) > 2f)
+        {
+            Vector3 forward = enemy.Transform.Forward;
+            facing = new Vector3(forward.X, 0f, forward.Z);
+        }
+
+        return FigureWouldSeeFrom(enemy.Transform.Position, centre, facing);
     }
 
     /// <summary>Whether nothing solid stands between the player's eyes and the figure's head.</summary>
@@ -490,7 +536,7 @@ public sealed class PlayerBot : IFrameDriver
             return false;
         }
 
-        if (FigureWouldSee(player.Transform.Position))
+        if (FigureSeesNow(player.Transform.Position))
         {
             why = "in sight";
             return true;
