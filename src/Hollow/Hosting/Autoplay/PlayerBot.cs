@@ -65,6 +65,8 @@ public sealed class PlayerBot : IFrameDriver
     private const float BoldRetreatFrom = 6f;
     private const float BoldRetreatUntil = 8f;
     private const float BoldSafeDistance = 8f;
+    private const float DashBoldness = 0.5f;
+    private const float DashStamina = 50f;
 
     // Closer than this (metres, as the crow flies) to where it is going, the bot finishes the walk unless the
     // figure sees it or is close.
@@ -507,7 +509,9 @@ public sealed class PlayerBot : IFrameDriver
             }
 
             EatIfTired();
-            controls.Run(false);
+
+            // Grown bold, it dashes through the gaps the figure leaves, keeping stamina for a chase.
+            controls.Run(Boldness >= DashBoldness && player.stamina > DashStamina);
             mode = "walk";
             switch (route.Drive(frameTime))
             {
