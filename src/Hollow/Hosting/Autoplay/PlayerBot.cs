@@ -72,6 +72,13 @@ public sealed class PlayerBot : IFrameDriver
     // figure sees it or is close.
     private const float Committed = 2.5f;
 
+    // How far (metres, as the crow flies) the bot looks for a place out of the figure's sight when its way back
+    // is used up, and how often (seconds) it looks again.
+    private const float HideReach = 12f;
+    private const float HideLookSeconds = 0.5f;
+    private const float HideMargin = 0.6f;
+    private const float SameStoreyHeight = 0.5f;
+
     // Cosine of the angle off the figure's facing beyond which a player counts as in its blind cone: a few degrees
     // inside the cone's edge.
     private static readonly float BlindCosine = MathF.Cos((EnemyControl.SightAngle + 6f) * MathF.PI / 180f);
@@ -87,6 +94,7 @@ public sealed class PlayerBot : IFrameDriver
     private readonly List<Vector3> trail = new();
     private readonly List<Vector3> ahead = new();
     private readonly List<Vector3> figureAhead = new();
+    private readonly List<Vector3> figureWay = new();
     private readonly List<Vector3> probe = new();
     private readonly IEnumerator<bool> play;
     private readonly LayerMask sightMask = new(~LayerMask.GetMask("Enemy", "Pick", "Player", Hollow.Game.Foundation.LayerNames.IgnoreRaycast).Value);
@@ -386,31 +394,42 @@ public sealed class PlayerBot : IFrameDriver
             figureAheadAt = Seconds;
             NavMesh? own = route.Mesh;
             route.Mesh = null;
-            if (!route.PathPoints(enemy.Transform.Position, agent.Destination, TrailStep, figureAhead))
+            if (!route.PathPoints(enemy.Transform.Position, agent.Destination, TrailStep, figureWay))
             {
-                figureAhead.Clear();
+                figureWay.Clear();
             }
 
             route.Mesh = own;
-            if (figureAhead.Count > FigureLookAhead)
+            figureAhead.Clear();
+            for (int i = 0; i < figureWay.Count && i < FigureLookAhead; i++)
             {
-                figureAhead.RemoveRange(FigureLookAhead, figureAhead.Count - FigureLookAhead);
+                figureAhead.Add(figureWay[i]);
             }
         }
 
         return figureAhead;
     }
 
+    /// <summary>The figure's whole way to where it is going, as <see cref="FigureAhead"/> gives its start.</summary>
+    private List<Vector3> FigureWay()
+    {
+        FigureAhead();
+        return figureWay;
+    }
+
     /// <summary>Whether the figure, where it stands or anywhere on the next metres of its way, would see a player
     /// whose centre is at <paramref name="centre"/>.</summary>
-    private bool FigureWillSee(Vector3 centre)
+    private bool FigureWillSee(Vector3 centre) => FigureWillSee(centre, FigureAhead());
+
+    /// <summary>Whether the figure, where it stands or anywhere on <paramref name="way"/> (the start of its way, or
+    /// the whole of it), would see a player whose centre is at <paramref name="centre"/>.</summary>
+    private bool FigureWillSee(Vector3 centre, List<Vector3> way)
     {
         if (FigureSeesNow(centre))
         {
             return true;
         }
 
-        List<Vector3> way = FigureAhead();
         Vector3 from = enemy?.Transform.Position ?? default;
         bool endsThere = enemy?.Agent is { } agent && way.Count > 0 && Vector3.Distance(way[^1], agent.Destination) < 0.5f;
         for (int i = 0; i < way.Count; i++)
@@ -728,6 +747,7 @@ public sealed class PlayerBot : IFrameDriver
 
         float quiet = 0f;
         float spent = 0f;
+        float lookedAt = float.NegativeInfinity;
         while (!player.isChased && quiet < CalmSeconds && spent < LongestWait)
         {
             spent += frameTime;
@@ -745,6 +765,14 @@ public sealed class PlayerBot : IFrameDriver
 
             Vector3? back = bed ?? TrailBack() ?? fallback;
             bool pressed = EnemyWayOff() < CloseDistance + 3f || FigureWouldSee(player.Transform.Position);
+            if (back is null && Seconds >= lookedAt + HideLookSeconds && FigureWillSee(player.Transform.Position))
+            {
+                // The way back is used up and the figure will see this spot: somewhere near out of its sight.
+                lookedAt = Seconds;
+                fallback = HideSpot();
+                back = fallback;
+            }
+
             if (back is null && pressed)
             {
                 // The way back is used up and the figure is upon the player: somewhere away from it out of its
@@ -799,6 +827,49 @@ public sealed class PlayerBot : IFrameDriver
         }
 
         controls.Stop();
+    }
+
+    /// <summary>Somewhere near on this storey that the figure will not see (where it stands, on its way or where it
+    /// stops), reached by a way out of its sight: the place furthest from it by its path; null when there is none.
+    /// </summary>
+    private Vector3? HideSpot()
+    {
+        if (enemy is null)
+        {
+            return null;
+        }
+
+        Vector3 feet = route.Feet;
+        Vector3 figure = enemy.Transform.Position;
+        var lift = new Vector3(0f, player.Transform.Position.Y - feet.Y, 0f);
+        Vector3? best = null;
+        float furthest = 0f;
+        foreach (Vector3 at in refuges)
+        {
+            if (MathF.Abs(at.Y - feet.Y) > SameStoreyHeight || Vector3.Distance(at, feet) > HideReach || !HiddenAround(at + lift))
+            {
+                continue;
+            }
+
+            float theirs = route.PathLength(figure, at);
+            if (theirs > furthest && !WayInSight(at))
+            {
+                best = at;
+                furthest = theirs;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>Whether the figure, anywhere on its way, would see none of a player standing at
+    /// <paramref name="centre"/> or a little off it (where the walk there may end).</summary>
+    private bool HiddenAround(Vector3 centre)
+    {
+        List<Vector3> way = FigureWay();
+        return !FigureWillSee(centre, way)
+            && !FigureWillSee(centre + new Vector3(HideMargin, 0f, 0f), way) && !FigureWillSee(centre - new Vector3(HideMargin, 0f, 0f), way)
+            && !FigureWillSee(centre + new Vector3(0f, 0f, HideMargin), way) && !FigureWillSee(centre - new Vector3(0f, 0f, HideMargin), way);
     }
 
     /// <summary>Whether the figure would see the player somewhere on the way to <paramref name="point"/>.</summary>
