@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Hollow.Engine.Rendering;
 
@@ -23,6 +24,7 @@ public readonly struct Bounds
     public Vector3 Size => Max - Min;
 
     /// <summary>The smallest box holding every point; an empty list gives a box of zero size at the origin.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Bounds FromPoints(ReadOnlySpan<Vector3> points)
     {
         if (points.IsEmpty)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Hollow.Engine.Rendering;
 
@@ -50,6 +51,7 @@ public sealed class Mesh
     /// <exception cref="ArgumentNullException">When an array other than the colours is null.</exception>
     /// <exception cref="ArgumentException">When the arrays differ in length, there are more than
     /// <see cref="MaxVertices"/> vertices, the index count is not a multiple of 3, or an index is out of range.</exception>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void SetData(Vector3[] positions, Vector3[] normals, Vector2[] uvs, Vector4[]? colors, ushort[] indices)
     {
         ArgumentNullException.ThrowIfNull(positions);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Hollow.Engine.Rendering;
 
@@ -9,6 +10,8 @@ namespace Hollow.Engine.Rendering;
 /// </summary>
 public sealed class MeshBuilder
 {
+    // The methods that add geometry are compiled fully optimised on their first call: a level's build runs them
+    // some hundred thousand times before the runtime would get round to optimising them.
     private const int QuadVertices = 4;
     private const int BoxFaces = 6;
 
@@ -46,6 +49,7 @@ public sealed class MeshBuilder
     /// Adds a flat quad with corners <paramref name="a"/> to <paramref name="d"/> counter-clockwise as seen from
     /// the side its normal points to.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector4 color)
     {
         Reserve(QuadVertices);
@@ -53,6 +57,7 @@ public sealed class MeshBuilder
     }
 
     /// <summary>Adds a flat triangle, counter-clockwise as seen from the side its normal points to.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, Vector4 color)
     {
         Vector3 normal = FaceNormal(a, b, c);
@@ -66,6 +71,7 @@ public sealed class MeshBuilder
 
     /// <summary>Adds an axis-aligned box.</summary>
     /// <exception cref="ArgumentOutOfRangeException">When a side of <paramref name="size"/> is negative.</exception>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddBox(Vector3 center, Vector3 size, Vector4 color)
     {
         if (size.X < 0f || size.Y < 0f || size.Z < 0f)
@@ -90,6 +96,7 @@ public sealed class MeshBuilder
     /// <summary>Adds a copy of <paramref name="mesh"/> moved by <paramref name="transform"/>, its colours multiplied
     /// by <paramref name="color"/>.</summary>
     /// <exception cref="ArgumentException">When the mesh has more vertices than one built mesh may hold.</exception>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddMesh(Mesh mesh, Matrix4x4 transform, Vector4 color)
     {
         ArgumentNullException.ThrowIfNull(mesh);
@@ -136,6 +143,7 @@ public sealed class MeshBuilder
         return result;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector3 FaceNormal(Vector3 a, Vector3 b, Vector3 c)
     {
         Vector3 normal = Vector3.Cross(b - a, c - a);
@@ -144,16 +152,19 @@ public sealed class MeshBuilder
     }
 
     /// <summary>Texture axes across a face: u level, v up the face (or along Z on floors and ceilings).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static (Vector3 U, Vector3 V) FaceAxes(Vector3 normal)
     {
         Vector3 u = MathF.Abs(normal.Y) > SteepFace ? Vector3.UnitX : Vector3.Normalize(Vector3.Cross(Vector3.UnitY, normal));
         return (u, Vector3.Cross(normal, u));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector2 Project(Vector3 point, Vector3 uAxis, Vector3 vAxis) =>
         new(Vector3.Dot(point, uAxis), Vector3.Dot(point, vAxis));
 
     /// <summary>Adds a quad to the current mesh; the caller has made room for it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AppendQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector4 color)
     {
         Vector3 normal = FaceNormal(a, b, c);
@@ -168,6 +179,7 @@ public sealed class MeshBuilder
     }
 
     /// <summary>Starts a new mesh when <paramref name="vertexCount"/> more would not fit; returns the first new index.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int Reserve(int vertexCount)
     {
         if (positions.Count + vertexCount > MaxVerticesPerMesh)
@@ -178,6 +190,7 @@ public sealed class MeshBuilder
         return positions.Count;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddVertex(Vector3 position, Vector3 normal, Vector2 uv, Vector4 color)
     {
         positions.Add(position);
@@ -186,6 +199,7 @@ public sealed class MeshBuilder
         colors.Add(color);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddTriangle(int a, int b, int c)
     {
         indices.Add((ushort)a);

@@ -24,8 +24,9 @@ public sealed class FPSDisplay : Component, IUpdatable, IGuiDrawer
 
     public float averageFrameTime;
 
-    /// <summary>The most read-outs kept for reuse; the numbers of a steady game stay within far fewer.</summary>
-    public const int KeptTexts = 512;
+    /// <summary>The most read-outs kept for reuse: every tenth of a millisecond up to 100 ms with the two frame
+    /// rates it can round to, so that even a window whose frame time swings widely soon makes no new strings.</summary>
+    public const int KeptTexts = 2048;
 
     // Read-outs already made, by their two numbers, so that a frame rate wavering in a narrow band (as it does in a
     // window) makes no new strings once each has been shown.

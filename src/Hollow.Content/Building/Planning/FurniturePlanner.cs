@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Hollow.Content.Levels;
 
 namespace Hollow.Content.Building.Planning;
@@ -128,6 +129,7 @@ internal static class FurniturePlanner
 
     /// <summary>Wall cells whose strip on a side is whole floor of one room, with a plain room cell in front and
     /// no doorway beside it along the wall.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void FindSlots(LevelDefinition level, WallGrid grid, List<Slot> slots)
     {
         for (int row = 0; row < level.Depth; row++)

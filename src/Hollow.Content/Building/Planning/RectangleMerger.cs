@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Hollow.Content.Building.Planning;
 
 /// <summary>Covers the set cells of a grid mask with few rectangles: each rectangle grows along its row as far
@@ -10,6 +12,7 @@ public static class RectangleMerger
     /// <exception cref="ArgumentNullException">A list is null.</exception>
     /// <exception cref="ArgumentException">The mask does not hold a whole number of rows of
     /// <paramref name="width"/> cells.</exception>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Merge(IReadOnlyList<bool> mask, int width, List<CellRect> into)
     {
         ArgumentNullException.ThrowIfNull(mask);
@@ -60,12 +63,14 @@ public static class RectangleMerger
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Free(IReadOnlyList<bool> mask, bool[] taken, int width, int column, int row)
     {
         int index = (row * width) + column;
         return mask[index] && !taken[index];
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool RowFree(IReadOnlyList<bool> mask, bool[] taken, int width, int column, int row, int runWidth)
     {
         for (int c = column; c < column + runWidth; c++)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Hollow.Content.Levels;
 
 namespace Hollow.Content.Building.Planning;
@@ -19,6 +20,7 @@ internal static class RoomFinder
     private const int BathroomMaxCells = 6;
 
     /// <summary>The rooms, and per floor the room index of every cell (-1 for none).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static RoomMap Find(LevelDefinition level)
     {
         var rooms = new List<PlannedRoom>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Hollow.Content.Levels;
 
 namespace Hollow.Content.Building.Planning;
@@ -9,6 +10,7 @@ internal static class WallFacePlanner
 {
     private readonly record struct Line(GridDirection Side, int At, float Bottom, float Top, int Room, WallFaceKind Kind);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Plan(LevelDefinition level, WallGrid grid, PlanParts parts)
     {
         int n = grid.Floor;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Hollow.Content.Levels;
 
 namespace Hollow.Content.Building.Planning;
@@ -65,6 +66,7 @@ public sealed class WallGrid
     public bool Inside(int x, int z) => x >= 0 && z >= 0 && x < Width && z < Depth;
 
     /// <summary>A mask of the parts that pass <paramref name="test"/>, row by row, for the rectangle merger.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool[] Mask(Func<FinePart, int, bool> test)
     {
         var mask = new bool[parts.Length];
@@ -77,6 +79,7 @@ public sealed class WallGrid
     }
 
     /// <summary>Works out one floor.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static WallGrid Build(LevelDefinition level, RoomMap roomMap, int floor)
     {
         var grid = new WallGrid(floor, level.Width, level.Depth);

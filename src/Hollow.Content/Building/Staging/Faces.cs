@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Hollow.Content.Building.Planning;
 using Hollow.Content.Levels;
 using Hollow.Engine.Rendering;
@@ -12,6 +13,7 @@ internal static class Faces
 
     /// <summary>A quad through four corners in order round its edge, wound so its front faces
     /// <paramref name="normal"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Quad(MeshBuilder mesh, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal, Vector4 color)
     {
         if (Vector3.Dot(Vector3.Cross(b - a, c - a), normal) >= 0f)
@@ -25,6 +27,7 @@ internal static class Faces
     }
 
     /// <summary>A horizontal rectangle at height <paramref name="y"/>, facing up or down.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Horizontal(MeshBuilder mesh, float minX, float minZ, float maxX, float maxZ, float y, bool up, Vector4 color) =>
         Quad(
             mesh,
@@ -40,6 +43,7 @@ internal static class Faces
 
     /// <summary>A vertical face from <paramref name="a"/> to <paramref name="b"/> (on the floor plane), between two
     /// heights, facing <paramref name="side"/>, pushed <paramref name="outward"/> metres that way.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Upright(MeshBuilder mesh, Vector3 a, Vector3 b, GridDirection side, float bottom, float top, float outward, Vector4 color)
     {
         Vector3 normal = CellRules.WorldStep(side);
@@ -50,6 +54,7 @@ internal static class Faces
 
     /// <summary>The vertical face on one edge of a cell, facing out of the cell, pushed
     /// <paramref name="outward"/> metres further out.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Edge(MeshBuilder mesh, LevelPosition cell, GridDirection side, float bottom, float top, float outward, Vector4 color)
     {
         (Vector3 a, Vector3 b) = EdgeEnds(cell, side, outward);
@@ -57,6 +62,7 @@ internal static class Faces
     }
 
     /// <summary>The two ends of a cell's edge on the floor plane, pushed <paramref name="outward"/> out.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static (Vector3 A, Vector3 B) EdgeEnds(LevelPosition cell, GridDirection side, float outward)
     {
         float minX = cell.Column * Cell, maxX = minX + Cell, minZ = cell.Row * Cell, maxZ = minZ + Cell;
@@ -69,6 +75,7 @@ internal static class Faces
         };
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Box(MeshBuilder mesh, Vector3 min, Vector3 max, Vector4 color) =>
         mesh.AddBox((min + max) * 0.5f, max - min, color);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Hollow.Content.Building.Planning;
 using Hollow.Content.Levels;
 using Hollow.Engine.Core;
@@ -38,6 +39,7 @@ internal static class FurnitureBuilder
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Draw(Shaper s, FurnitureKind kind, int n)
     {
         float l = s.Length, d = s.Depth, h = s.Height;
@@ -195,6 +197,7 @@ internal static class FurnitureBuilder
         }
 
         /// <summary>A row of books of mixed heights and colours standing on a shelf.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void Books(float a0, float a1, float o0, float o1, float u0, float u1, int seed)
         {
             float a = a0;
@@ -213,6 +216,7 @@ internal static class FurnitureBuilder
             }
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void Box(Material material, float a0, float a1, float o0, float o1, float u0, float u1, Vector4 tint)
         {
             Vector3 min = piece.Min, max = piece.Max;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Hollow.Content.Building.Planning;
 using Hollow.Content.Levels;
 using Hollow.Engine.Rendering;
@@ -21,6 +22,7 @@ internal static class ShellMeshBuilder
 
     private static readonly Vector4 White = Vector4.One;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Build(LevelPlan plan, HouseMeshes meshes)
     {
         HouseMaterials m = meshes.Materials;
@@ -108,6 +110,7 @@ internal static class ShellMeshBuilder
         return HousePalette.OpeningWall;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddWallFace(LevelPlan plan, HouseMeshes meshes, WallFace face)
     {
         HouseMaterials m = meshes.Materials;
@@ -157,6 +160,7 @@ internal static class ShellMeshBuilder
     }
 
     /// <summary>A box given along and across the passage.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddAligned(MeshBuilder mesh, bool alongX, float along0, float along1, float across0, float across1, float bottom, float top)
     {
         Vector3 min = alongX ? new Vector3(along0, bottom, across0) : new Vector3(across0, bottom, along0);
@@ -187,6 +191,7 @@ internal static class ShellMeshBuilder
         wood.AddBox(sill, board, White);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddMapSurfaces(LevelPlan plan, HouseMeshes meshes)
     {
         LevelDefinition level = plan.Level;
