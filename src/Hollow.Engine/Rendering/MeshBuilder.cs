@@ -71,8 +71,13 @@ public sealed class MeshBuilder
 
     /// <summary>Adds an axis-aligned box.</summary>
     /// <exception cref="ArgumentOutOfRangeException">When a side of <paramref name="size"/> is negative.</exception>
+    public void AddBox(Vector3 center, Vector3 size, Vector4 color) => AddBox(center, size, color, BoxSides.All);
+
+    /// <summary>Adds the <paramref name="sides"/> of an axis-aligned box (a book's back against the shelf and its
+    /// bottom on the board are never seen).</summary>
+    /// <exception cref="ArgumentOutOfRangeException">When a side of <paramref name="size"/> is negative.</exception>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void AddBox(Vector3 center, Vector3 size, Vector4 color)
+    public void AddBox(Vector3 center, Vector3 size, Vector4 color, BoxSides sides)
     {
         if (size.X < 0f || size.Y < 0f || size.Z < 0f)
         {
@@ -81,8 +86,14 @@ public sealed class MeshBuilder
 
         Reserve(QuadVertices * BoxFaces);
         Vector3 half = size * 0.5f;
-        foreach (Vector3 n in BoxNormals)
+        for (int face = 0; face < BoxNormals.Length; face++)
         {
+            if (((int)sides & (1 << face)) == 0)
+            {
+                continue;
+            }
+
+            Vector3 n = BoxNormals[face];
             // With v = n x u the corners below run counter-clockwise seen from outside.
             Vector3 u = n.Y != 0f ? Vector3.UnitX : Vector3.UnitY;
             Vector3 v = Vector3.Cross(n, u);

@@ -74,7 +74,7 @@ public class HeadlessHostTests
 
     [Theory]
     [InlineData(new[] { "--level", "0" }, "hollow: --level must be a whole number from 1 to 15, not '0'")]
-    [InlineData(new[] { "--headless", "--autoplay", "--level", "5", "--seed", "1", "--frames", "30" }, "hollow: out of time on level 5 after 0.5 s, at (4.2, 0.0, 16.5)")]
+    [InlineData(new[] { "--headless", "--autoplay", "--level", "5", "--seed", "1", "--frames", "30" }, "hollow: out of time on level 5 after 0.5 s, at (4.6, 0.0, 15.4)")]
     public void Refusals_exit_non_zero_with_one_line_on_standard_error(string[] args, string expected)
     {
         var error = new StringWriter();

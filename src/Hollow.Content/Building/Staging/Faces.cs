@@ -78,4 +78,9 @@ internal static class Faces
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Box(MeshBuilder mesh, Vector3 min, Vector3 max, Vector4 color) =>
         mesh.AddBox((min + max) * 0.5f, max - min, color);
+
+    /// <summary>Only the <paramref name="sides"/> of the box between two corners.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Box(MeshBuilder mesh, Vector3 min, Vector3 max, Vector4 color, BoxSides sides) =>
+        mesh.AddBox((min + max) * 0.5f, max - min, color, sides);
 }

@@ -206,7 +206,7 @@ internal static class FurnitureBuilder
             {
                 float width = 0.03f + (0.012f * (k % 4));
                 float top = u0 + ((u1 - u0) * (0.72f + (0.07f * (k % 5))));
-                Box(meshes.Materials.Upholstery, a, MathF.Min(a1, a + width), o0, o1 - (0.02f * (k % 3)), u0, top, Spines[k % Spines.Length]);
+                Box(meshes.Materials.Upholstery, a, MathF.Min(a1, a + width), o0, o1 - (0.02f * (k % 3)), u0, top, Spines[k % Spines.Length], SeenBookSides);
                 a += width + 0.004f;
                 k += 3;
                 if (k % 7 == 0)
@@ -216,8 +216,20 @@ internal static class FurnitureBuilder
             }
         }
 
+        /// <summary>The sides of a box seen from the room: all but the one facing the wall and the bottom.</summary>
+        private BoxSides SeenBookSides => BoxSides.All & ~BoxSides.NegativeY & ~(piece.Facing switch
+        {
+            GridDirection.South => BoxSides.NegativeZ,
+            GridDirection.North => BoxSides.PositiveZ,
+            GridDirection.East => BoxSides.NegativeX,
+            _ => BoxSides.PositiveX,
+        });
+
+        private void Box(Material material, float a0, float a1, float o0, float o1, float u0, float u1, Vector4 tint) =>
+            Box(material, a0, a1, o0, o1, u0, u1, tint, BoxSides.All);
+
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        private void Box(Material material, float a0, float a1, float o0, float o1, float u0, float u1, Vector4 tint)
+        private void Box(Material material, float a0, float a1, float o0, float o1, float u0, float u1, Vector4 tint, BoxSides sides)
         {
             Vector3 min = piece.Min, max = piece.Max;
             float y0 = min.Y + u0, y1 = min.Y + u1;
@@ -242,7 +254,7 @@ internal static class FurnitureBuilder
                     break;
             }
 
-            Faces.Box(meshes.For(piece.Floor, material), from, to, tint);
+            Faces.Box(meshes.For(piece.Floor, material), from, to, tint, sides);
         }
     }
 }

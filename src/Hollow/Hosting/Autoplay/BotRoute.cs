@@ -26,6 +26,12 @@ internal sealed class BotRoute
     private const float StuckDistance = 0.3f;
     private const float SameFloorHeight = 0.5f;
 
+    // Pushed against something this long without headway, the bot backs off and to one side for a moment and
+    // plans again, at most a few times a walk, before it counts as stuck.
+    private const float UnstickSeconds = 1.2f;
+    private const float BackOffSeconds = 0.5f;
+    private const int MostUnsticks = 3;
+
     // Further off the heading than this (radians) the bot turns on the spot before walking on.
     private const float TurnFirst = 1.2f;
 
@@ -41,6 +47,8 @@ internal sealed class BotRoute
     private float sinceProgress;
     private Vector3 progressMark;
     private int corner;
+    private float backingOff;
+    private int unsticks;
 
     public BotRoute(GameRuntime runtime, FirstPersonController player, BotControls controls)
     {
@@ -65,6 +73,9 @@ internal sealed class BotRoute
 
     public string Problem { get; private set; } = string.Empty;
 
+    /// <summary>Where the walk under way ends.</summary>
+    public Vector3 Target => target;
+
     /// <summary>The corner the walk is heading for.</summary>
     public Vector3 NextPoint { get; private set; }
 
@@ -78,6 +89,13 @@ internal sealed class BotRoute
         sinceProgress = 0f;
         progressMark = Feet;
         Problem = string.Empty;
+        if (backingOff > 0f)
+        {
+            controls.Strafe(0f);
+        }
+
+        backingOff = 0f;
+        unsticks = 0;
     }
 
     public bool Arrived(Vector3 point) =>
@@ -90,7 +108,29 @@ internal sealed class BotRoute
         if (Arrived(target))
         {
             controls.Forward(0f);
+            if (backingOff > 0f)
+            {
+                backingOff = 0f;
+                controls.Strafe(0f);
+            }
+
             return WalkState.Arrived;
+        }
+
+        if (backingOff > 0f)
+        {
+            backingOff -= frameTime;
+            controls.Forward(-1f);
+            controls.Strafe((unsticks & 1) == 0 ? 1f : -1f);
+            if (backingOff <= 0f)
+            {
+                controls.Strafe(0f);
+                sinceReplan = ReplanSeconds;
+                progressMark = feet;
+                sinceProgress = 0f;
+            }
+
+            return WalkState.Walking;
         }
 
         if (sinceReplan >= ReplanSeconds)
@@ -116,7 +156,8 @@ internal sealed class BotRoute
             off = controls.TurnTowards(MathF.Atan2(-direction.X, -direction.Z), 0f);
         }
 
-        controls.Forward(off > TurnFirst ? 0f : 1f);
+        bool pushing = off <= TurnFirst;
+        controls.Forward(pushing ? 1f : 0f);
         int doorway = LinedUpDoorway(feet);
         if (doorway >= 0 && doorways[doorway].Door is { isUnlocked: false } lockedDoor)
         {
@@ -127,6 +168,7 @@ internal sealed class BotRoute
                 return WalkState.Failed;
             }
 
+            pushing = false;
             controls.Forward(0f);
             controls.Run(false);
             controls.LookAt(LockOf(lockedDoor));
@@ -138,12 +180,14 @@ internal sealed class BotRoute
         {
             BotControls.Click(player.doorButtonControl?.GameObject);
             controls.Forward(0f);
+            pushing = false;
         }
         else if (doorway >= 0 && IsSwinging(doorways[doorway].Door))
         {
             // A leaf hung in a thin wall swings well out into the room on its hinge side: wait where the door was
             // opened until it has come to rest, rather than walk into it and be shoved off the line.
             controls.Forward(0f);
+            pushing = false;
         }
 
         sinceReplan += frameTime;
@@ -152,6 +196,11 @@ internal sealed class BotRoute
         {
             progressMark = feet;
             sinceProgress = 0f;
+        }
+        else if (pushing && sinceProgress > UnstickSeconds && unsticks < MostUnsticks)
+        {
+            unsticks++;
+            backingOff = BackOffSeconds;
         }
         else if (sinceProgress > StuckSeconds)
         {

@@ -34,6 +34,7 @@ public sealed class PlayerBot : IFrameDriver
     private const float ThrowMiddle = 1.1f;
     private const float StraightSlack = 1.5f;
     private const float ArmReach = 18f;
+    private const float ArmSeconds = 40f;
     private const float GrabReach = 2.3f;
     private const float StoreyHeight = 2f;
     private const float RunToSpeedRatio = 1.3f;
@@ -66,6 +67,31 @@ public sealed class PlayerBot : IFrameDriver
     private const float OnwardLeast = 4f;
     private const float OnwardReach = 12f;
 
+    // The longer nothing is gained, the bolder the bot: after this many seconds without reaching a goal its
+    // distances for keeping away from the figure begin to shrink, and they reach their least after as many again.
+    private const float PatientSeconds = 45f;
+    private const float BoldingSeconds = 90f;
+    private const float BoldRetreatFrom = 6f;
+    private const float BoldRetreatUntil = 8f;
+    private const float BoldSafeDistance = 8f;
+    private const float DashBoldness = 0.5f;
+    private const float DashStamina = 50f;
+
+    // Closer than this (metres, as the crow flies) to where it is going, the bot finishes the walk unless the
+    // figure sees it or is close.
+    private const float Committed = 2.5f;
+
+    // How far (metres, as the crow flies) the bot looks for a place out of the figure's sight when its way back
+    // is used up, and how often (seconds) it looks again.
+    private const float HideReach = 12f;
+    private const float HideLookSeconds = 0.5f;
+    private const float HideMargin = 0.6f;
+    private const float SameStoreyHeight = 0.5f;
+
+    // Cosine of the angle off the figure's facing beyond which a player counts as in its blind cone: a few degrees
+    // inside the cone's edge.
+    private static readonly float BlindCosine = MathF.Cos((EnemyControl.SightAngle + 6f) * MathF.PI / 180f);
+
     private readonly GameRuntime runtime;
     private readonly LevelDefinition level;
     private readonly FirstPersonController player;
@@ -77,6 +103,7 @@ public sealed class PlayerBot : IFrameDriver
     private readonly List<Vector3> trail = new();
     private readonly List<Vector3> ahead = new();
     private readonly List<Vector3> figureAhead = new();
+    private readonly List<Vector3> figureWay = new();
     private readonly List<Vector3> probe = new();
     private readonly List<Vector3> comingWay = new();
     private readonly ThrowArc throwArc;
@@ -91,6 +118,8 @@ public sealed class PlayerBot : IFrameDriver
     private float dazedAt = -1f;
     private bool wasDazed;
     private float chasedAt = -1f;
+    private float gainedAt;
+    private string why = "-";
 
     public PlayerBot(GameRuntime runtime, LevelDefinition level)
     {
@@ -198,12 +227,13 @@ public sealed class PlayerBot : IFrameDriver
         }
         if (Trace is not null && (int)(Seconds / TraceSeconds) != (int)((Seconds - frameTime) / TraceSeconds))
         {
-            Trace.WriteLine(FormattableString.Invariant($"{Seconds:F1} me {BotRoute.Format(route.Feet)} enemy {BotRoute.Format(enemy?.Transform.Position ?? default)} chased {player.isChased} hidden {player.isHidden} stamina {player.stamina:F0} run {controls.IsRunning} hiding-place {player.hidingPlace is not null} enemy-alert {enemy?.isAlerted} dazed {enemy?.isDazed} d {EnemyDistance():F1} way {wayOff:F1} mode {mode} holding {player.isHolding} throws {Throws}"));
+            Trace.WriteLine(FormattableString.Invariant($"{Seconds:F1} me {BotRoute.Format(route.Feet)} enemy {BotRoute.Format(enemy?.Transform.Position ?? default)} chased {player.isChased} hidden {player.isHidden} stamina {player.stamina:F0} run {controls.IsRunning} hiding-place {player.hidingPlace is not null} enemy-alert {enemy?.isAlerted} dazed {enemy?.isDazed} d {EnemyDistance():F1} way {wayOff:F1} mode {mode} why {why} bold {Boldness:F2} to {BotRoute.Format(route.Target)} holding {player.isHolding} throws {Throws}"));
         }
 
         if (!play.MoveNext())
         {
-            Finish(problem.Length > 0 ? BotOutcome.Stuck : BotOutcome.OutOfTime);
+            // The plan's last press may have won the level this very frame.
+            Finish(LevelComplete ? BotOutcome.Won : problem.Length > 0 ? BotOutcome.Stuck : BotOutcome.OutOfTime);
         }
     }
 
@@ -299,6 +329,15 @@ public sealed class PlayerBot : IFrameDriver
 
     private bool Danger => !player.isHidden && (player.isChased || EnemyWayOff() < CloseDistance);
 
+    /// <summary>0 while the bot is making headway, rising to 1 the longer it has reached no goal.</summary>
+    private float Boldness => Math.Clamp((Seconds - gainedAt - PatientSeconds) / BoldingSeconds, 0f, 1f);
+
+    private float RetreatFromNow => RetreatFrom + ((BoldRetreatFrom - RetreatFrom) * Boldness);
+
+    private float RetreatUntilNow => RetreatUntil + ((BoldRetreatUntil - RetreatUntil) * Boldness);
+
+    private float SafeDistanceNow => SafeDistance + ((BoldSafeDistance - SafeDistance) * Boldness);
+
     /// <summary>How far the figure has to walk to the player (metres), measured every few frames.</summary>
     private float EnemyWayOff()
     {
@@ -333,11 +372,26 @@ public sealed class PlayerBot : IFrameDriver
         return FigureWouldSeeFrom(enemy.Transform.Position, centre);
     }
 
-    private bool FigureWouldSeeFrom(Vector3 feet, Vector3 centre)
+    private bool FigureWouldSeeFrom(Vector3 feet, Vector3 centre) => FigureWouldSeeFrom(feet, centre, Vector3.Zero);
+
+    /// <summary>As <see cref="FigureWouldSeeFrom(Vector3, Vector3)"/>, for a figure facing
+    /// <paramref name="facing"/> (flat; zero when it may be facing anywhere): a player well inside the blind cone
+    /// behind it goes unseen.</summary>
+    private bool FigureWouldSeeFrom(Vector3 feet, Vector3 centre, Vector3 facing)
     {
         if (enemy is null)
         {
             return false;
+        }
+
+        if (facing != Vector3.Zero)
+        {
+            Vector3 to = new(centre.X - feet.X, 0f, centre.Z - feet.Z);
+            float lengths = to.Length() * facing.Length();
+            if (lengths > 1e-6f && Vector3.Dot(to, facing) / lengths < BlindCosine)
+            {
+                return false;
+            }
         }
 
         Vector3 eye = feet + new Vector3(0f, EnemyControl.EyeHeight, 0f);
@@ -367,39 +421,77 @@ public sealed class PlayerBot : IFrameDriver
             figureAheadAt = Seconds;
             NavMesh? own = route.Mesh;
             route.Mesh = null;
-            if (!route.PathPoints(enemy.Transform.Position, agent.Destination, TrailStep, figureAhead))
+            if (!route.PathPoints(enemy.Transform.Position, agent.Destination, TrailStep, figureWay))
             {
-                figureAhead.Clear();
+                figureWay.Clear();
             }
 
             route.Mesh = own;
-            if (figureAhead.Count > FigureLookAhead)
+            figureAhead.Clear();
+            for (int i = 0; i < figureWay.Count && i < FigureLookAhead; i++)
             {
-                figureAhead.RemoveRange(FigureLookAhead, figureAhead.Count - FigureLookAhead);
+                figureAhead.Add(figureWay[i]);
             }
         }
 
         return figureAhead;
     }
 
+    /// <summary>The figure's whole way to where it is going, as <see cref="FigureAhead"/> gives its start.</summary>
+    private List<Vector3> FigureWay()
+    {
+        FigureAhead();
+        return figureWay;
+    }
+
     /// <summary>Whether the figure, where it stands or anywhere on the next metres of its way, would see a player
     /// whose centre is at <paramref name="centre"/>.</summary>
-    private bool FigureWillSee(Vector3 centre)
+    private bool FigureWillSee(Vector3 centre) => FigureWillSee(centre, FigureAhead());
+
+    /// <summary>Whether the figure, where it stands or anywhere on <paramref name="way"/> (the start of its way, or
+    /// the whole of it), would see a player whose centre is at <paramref name="centre"/>.</summary>
+    private bool FigureWillSee(Vector3 centre, List<Vector3> way)
     {
-        if (FigureWouldSee(centre))
+        if (FigureSeesNow(centre))
         {
             return true;
         }
 
-        foreach (Vector3 at in FigureAhead())
+        Vector3 from = enemy?.Transform.Position ?? default;
+        bool endsThere = enemy?.Agent is { } agent && way.Count > 0 && Vector3.Distance(way[^1], agent.Destination) < 0.5f;
+        for (int i = 0; i < way.Count; i++)
         {
-            if (FigureWouldSeeFrom(at, centre))
+            // Walking on, it faces along its way; where the way ends it stops and may turn anywhere.
+            Vector3 facing = i == way.Count - 1 && endsThere ? Vector3.Zero : new Vector3(way[i].X - from.X, 0f, way[i].Z - from.Z);
+            if (FigureWouldSeeFrom(way[i], centre, facing))
             {
                 return true;
             }
+
+            from = way[i];
         }
 
         return false;
+    }
+
+    /// <summary>Whether the figure where it stands now would see a player whose centre is at
+    /// <paramref name="centre"/>, minding its blind cone while it walks on (not while it stands, when it may
+    /// turn at any moment).</summary>
+    private bool FigureSeesNow(Vector3 centre)
+    {
+        if (enemy?.Agent is not { } agent)
+        {
+            return false;
+        }
+
+        Vector3 facing = Vector3.Zero;
+        if (!enemy.isPausing && agent.Velocity.Length() > 1f && Vector3.Distance(agent.Destination, enemy.Transform.Position) > 2f)
+        {
+            Vector3 forward = enemy.Transform.Forward;
+            facing = new Vector3(forward.X, 0f, forward.Z);
+        }
+
+        return FigureWouldSeeFrom(enemy.Transform.Position, centre, facing);
     }
 
     /// <summary>Whether nothing solid stands between the player's eyes and the figure's head.</summary>
@@ -432,10 +524,11 @@ public sealed class PlayerBot : IFrameDriver
     /// Walks to a point while the figure is far off and cannot see the way ahead; when it comes near, or would
     /// see the player on the next few metres, hides until it has gone; when it gives chase, gets away.
     /// </summary>
-    private IEnumerable<bool> WalkTo(Vector3 point)
+    private IEnumerable<bool> WalkTo(Vector3 point, float giveUpAfter = float.PositiveInfinity)
     {
         route.Begin(point);
-        while (true)
+        float until = Seconds + giveUpAfter;
+        while (Seconds < until)
         {
             if (Danger)
             {
@@ -462,11 +555,14 @@ public sealed class PlayerBot : IFrameDriver
             }
 
             EatIfTired();
-            controls.Run(false);
+
+            // Grown bold, it dashes through the gaps the figure leaves, keeping stamina for a chase.
+            controls.Run(Boldness >= DashBoldness && player.stamina > DashStamina);
             mode = "walk";
             switch (route.Drive(frameTime))
             {
                 case WalkState.Arrived:
+                    gainedAt = Seconds;
                     yield break;
                 case WalkState.Failed:
                     problem = route.Problem;
@@ -490,8 +586,21 @@ public sealed class PlayerBot : IFrameDriver
             return false;
         }
 
-        if (EnemyWayOff() < RetreatFrom || FigureWillSee(player.Transform.Position))
+        if (FigureSeesNow(player.Transform.Position))
         {
+            why = "in sight";
+            return true;
+        }
+
+        if (Vector3.Distance(route.Target, route.Feet) < Committed && EnemyWayOff() > CloseDistance + 3f)
+        {
+            // Nearly there: finish the step rather than give the ground up.
+            return false;
+        }
+
+        if (EnemyWayOff() < RetreatFromNow || FigureWillSee(player.Transform.Position))
+        {
+            why = EnemyWayOff() < RetreatFromNow ? "near" : "will see";
             return true;
         }
 
@@ -506,6 +615,7 @@ public sealed class PlayerBot : IFrameDriver
         {
             if (FigureWillSee(point + new Vector3(0f, lift, 0f)))
             {
+                why = "sees the way";
                 return true;
             }
         }
@@ -550,9 +660,16 @@ public sealed class PlayerBot : IFrameDriver
             yield break;
         }
 
-        foreach (bool frame in WalkTo(nearest.Transform.Position with { Y = route.Feet.Y }))
+        foreach (bool frame in WalkTo(nearest.Transform.Position with { Y = route.Feet.Y }, ArmSeconds))
         {
             yield return frame;
+        }
+
+        if (!route.Arrived(nearest.Transform.Position with { Y = route.Feet.Y }) && Vector3.Distance(nearest.Transform.Position, player.playerCamera!.Transform.Position) > GrabReach)
+        {
+            // Not worth more of the time: go on unarmed.
+            controls.Stop();
+            yield break;
         }
 
         for (int frame = 0; frame < 90 && !player.isHolding && problem.Length == 0; frame++)
@@ -657,10 +774,11 @@ public sealed class PlayerBot : IFrameDriver
 
         float quiet = 0f;
         float spent = 0f;
+        float lookedAt = float.NegativeInfinity;
         while (!player.isChased && quiet < CalmSeconds && spent < LongestWait)
         {
             spent += frameTime;
-            quiet = EnemyWayOff() > RetreatUntil && !FigureWillSee(player.Transform.Position) ? quiet + frameTime : 0f;
+            quiet = EnemyWayOff() > RetreatUntilNow && !FigureWillSee(player.Transform.Position) ? quiet + frameTime : 0f;
             if (player.hidingPlace is not null && BotControls.Click(player.uiController?.hideButton))
             {
                 Hides++;
@@ -683,6 +801,14 @@ public sealed class PlayerBot : IFrameDriver
                 }
 
                 continue;
+            }
+
+            if (back is null && Seconds >= lookedAt + HideLookSeconds && FigureWillSee(player.Transform.Position))
+            {
+                // The way back is used up and the figure will see this spot: somewhere near out of its sight.
+                lookedAt = Seconds;
+                fallback = HideSpot();
+                back = fallback;
             }
 
             if (back is null && pressed)
@@ -741,6 +867,49 @@ public sealed class PlayerBot : IFrameDriver
         controls.Stop();
     }
 
+    /// <summary>Somewhere near on this storey that the figure will not see (where it stands, on its way or where it
+    /// stops), reached by a way out of its sight: the place furthest from it by its path; null when there is none.
+    /// </summary>
+    private Vector3? HideSpot()
+    {
+        if (enemy is null)
+        {
+            return null;
+        }
+
+        Vector3 feet = route.Feet;
+        Vector3 figure = enemy.Transform.Position;
+        var lift = new Vector3(0f, player.Transform.Position.Y - feet.Y, 0f);
+        Vector3? best = null;
+        float furthest = 0f;
+        foreach (Vector3 at in refuges)
+        {
+            if (MathF.Abs(at.Y - feet.Y) > SameStoreyHeight || Vector3.Distance(at, feet) > HideReach || !HiddenAround(at + lift))
+            {
+                continue;
+            }
+
+            float theirs = route.PathLength(figure, at);
+            if (theirs > furthest && !WayInSight(at))
+            {
+                best = at;
+                furthest = theirs;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>Whether the figure, anywhere on its way, would see none of a player standing at
+    /// <paramref name="centre"/> or a little off it (where the walk there may end).</summary>
+    private bool HiddenAround(Vector3 centre)
+    {
+        List<Vector3> way = FigureWay();
+        return !FigureWillSee(centre, way)
+            && !FigureWillSee(centre + new Vector3(HideMargin, 0f, 0f), way) && !FigureWillSee(centre - new Vector3(HideMargin, 0f, 0f), way)
+            && !FigureWillSee(centre + new Vector3(0f, 0f, HideMargin), way) && !FigureWillSee(centre - new Vector3(0f, 0f, HideMargin), way);
+    }
+
     /// <summary>Whether the figure would see the player somewhere on the way to <paramref name="point"/>.</summary>
     private bool WayInSight(Vector3 point)
     {
@@ -783,7 +952,7 @@ public sealed class PlayerBot : IFrameDriver
         {
             controls.Stop();
             hidden += frameTime;
-            calm = Safe() ? calm + frameTime : 0f;
+            calm = SafeToLeave() ? calm + frameTime : 0f;
             if (calm >= CalmSeconds || (hidden > LongestHide && !player.isChased && EnemyWayOff() > CloseDistance))
             {
                 BotControls.Click(player.uiController?.unhideButton);
@@ -954,6 +1123,9 @@ public sealed class PlayerBot : IFrameDriver
 
     /// <summary>No alert, and the figure is far off or out of sight.</summary>
     private bool Safe() => !player.isChased && EnemyWayOff() > SafeDistance && !FigureWouldSee(player.Transform.Position);
+
+    /// <summary>Safe to leave a bed: as <see cref="Safe"/>, with the distance shrinking as the bot grows bold.</summary>
+    private bool SafeToLeave() => !player.isChased && EnemyWayOff() > SafeDistanceNow && !FigureWouldSee(player.Transform.Position);
 
     /// <summary>
     /// Stands, faces where the figure will be and holds the drop button; lets go at the moment the gauge gives a

@@ -102,20 +102,9 @@ internal static class LevelCompletion
     /// </summary>
     private static readonly HashSet<(int Level, ulong Seed)> NotWonYet =
     [
-        (1, 1),
         (2, 1),
-        (3, 1),
-        (5, 1),
-        (6, 1),
-        (7, 1),
-        (10, 1),
-        (13, 1),
-        (1, 2),
         (2, 2),
         (3, 2),
-        (7, 2),
-        (8, 2),
-        (13, 2),
     ];
 
     /// <summary>Set to 1 to play the listed runs too, to see whether the bot wins them now.</summary>

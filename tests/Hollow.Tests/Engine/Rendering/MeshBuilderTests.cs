@@ -41,6 +41,36 @@ public class MeshBuilderTests
         Assert.All(mesh.Colors.ToArray(), c => Assert.Equal(color, c));
     }
 
+    [Theory]
+    [InlineData(BoxSides.All, 6)]
+    [InlineData(BoxSides.All & ~BoxSides.NegativeY & ~BoxSides.NegativeZ, 4)]
+    [InlineData(BoxSides.PositiveX, 1)]
+    public void A_box_can_leave_out_the_sides_nobody_sees(BoxSides sides, int faces)
+    {
+        var builder = new MeshBuilder();
+        var center = new Vector3(1f, 2f, 3f);
+        builder.AddBox(center, new Vector3(0.2f, 0.5f, 0.3f), Vector4.One, sides);
+
+        Mesh mesh = builder.Build().Single();
+
+        Assert.Equal(faces * 4, mesh.VertexCount);
+        Assert.Equal(faces * 2, mesh.TriangleCount);
+        ReadOnlySpan<Vector3> p = mesh.Positions;
+        ReadOnlySpan<ushort> index = mesh.Indices;
+        for (int t = 0; t < index.Length; t += 3)
+        {
+            Vector3 face = Vector3.Cross(p[index[t + 1]] - p[index[t]], p[index[t + 2]] - p[index[t]]);
+            Assert.True(Vector3.Dot(face, p[index[t]] - center) > 0f, $"triangle {t / 3} faces into the box");
+        }
+
+        Assert.All(mesh.Normals.ToArray(), n => Assert.True(IsWanted(n, sides), $"normal {n} is not one of {sides}"));
+    }
+
+    private static bool IsWanted(Vector3 n, BoxSides sides) =>
+        (n == Vector3.UnitX && sides.HasFlag(BoxSides.PositiveX)) || (n == -Vector3.UnitX && sides.HasFlag(BoxSides.NegativeX))
+        || (n == Vector3.UnitY && sides.HasFlag(BoxSides.PositiveY)) || (n == -Vector3.UnitY && sides.HasFlag(BoxSides.NegativeY))
+        || (n == Vector3.UnitZ && sides.HasFlag(BoxSides.PositiveZ)) || (n == -Vector3.UnitZ && sides.HasFlag(BoxSides.NegativeZ));
+
     [Fact]
     public void A_mirrored_copy_of_a_mesh_still_faces_outward()
     {
