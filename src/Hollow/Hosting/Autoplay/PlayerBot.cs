@@ -64,6 +64,7 @@ public sealed class PlayerBot : IFrameDriver
     private const float SqueezePast = 0.5f;
     private const float GoRound = 1f;
     private const float GoAhead = 0.3f;
+    private const float BedAtHand = 2.5f;
     private const float OnwardLeast = 4f;
     private const float OnwardReach = 12f;
 
@@ -1017,7 +1018,8 @@ public sealed class PlayerBot : IFrameDriver
                 yield break;
             }
 
-            if ((!toBed || EnemyDistance() < CloseDistance) && Strikes())
+            if ((!toBed || (EnemyDistance() < CloseDistance && refuge is Vector3 bedAt && Vector3.Distance(route.Feet, bedAt) > BedAtHand))
+                && Strikes())
             {
                 foreach (bool frame in ThrowAtEnemy())
                 {
