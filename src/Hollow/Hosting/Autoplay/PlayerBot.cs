@@ -984,6 +984,7 @@ public sealed class PlayerBot : IFrameDriver
 
         float calm = 0f;
         float sinceChoice = 0f;
+        bool sawReeling = enemy is { isDazed: true };
         Vector3? roundAbout = null;
         while (!player.isHidden)
         {
@@ -1058,6 +1059,15 @@ public sealed class PlayerBot : IFrameDriver
             }
 
             sinceChoice += frameTime;
+            bool reeling = enemy is { isDazed: true };
+            if (reeling != sawReeling)
+            {
+                // The figure has begun to reel (or come to): the race is a new one at once.
+                sawReeling = reeling;
+                sinceChoice = RechooseSeconds;
+                toBed = false;
+            }
+
             if (!toBed && sinceChoice >= RechooseSeconds)
             {
                 // Fleeing to no bed: the best place moves as the figure does.
