@@ -147,7 +147,4 @@ internal sealed class ThrowArc
 
         return true;
     }
-
-    /// <summary>Whether the throw can start at all: the figure close enough for the longest throw to reach it.</summary>
-    public static bool InRange(float distance) => distance < EnemyControl.ChaseSpeed * LongestFlight * 2f;
 }
