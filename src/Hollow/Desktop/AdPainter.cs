@@ -9,7 +9,8 @@ namespace Hollow.Desktop;
 /// Draws what the ad services put on the screen, over everything else: the shown banners, then the full-screen card
 /// of an interstitial or a video with its "Advertisement" heading, a video's progress, and the close button in the
 /// top-right corner once it shows (a countdown until then). Positions come from <see cref="AdLayout"/>, so a click
-/// lands where the button is drawn. The font is loaded the first time an ad is on the screen. Call inside the
+/// lands where the button is drawn. It writes in the interface's font (one copy for both, loaded by whichever
+/// shows text first, so a banner coming up in the middle of play loads nothing). Call inside the
 /// draw pass, after the interface.
 /// </summary>
 internal sealed class AdPainter : IDisposable
@@ -34,7 +35,6 @@ internal sealed class AdPainter : IDisposable
     private static readonly Color BannerFill = new(240, 234, 220, 255);
     private static readonly Color Badge = new(196, 150, 40, 255);
 
-    private UiFont? font;
     private int countdownShown = -1;
     private string countdownText = string.Empty;
     private int remainingShown = -1;
@@ -50,7 +50,7 @@ internal sealed class AdPainter : IDisposable
             return;
         }
 
-        UiFont f = font ??= UiFont.Load(runtime.Log);
+        UiFont f = UiRenderer.SharedFont(runtime.Log);
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight();
         float scale = UiSystem.ScaleFor(width, height);
@@ -70,10 +70,9 @@ internal sealed class AdPainter : IDisposable
         }
     }
 
+    /// <summary>Nothing of its own to free: the font is the interface's, freed with it.</summary>
     public void Dispose()
     {
-        font?.Unload();
-        font = null;
     }
 
     private static bool AnyBannerShown(AdScreen screen)

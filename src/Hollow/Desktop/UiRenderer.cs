@@ -45,9 +45,12 @@ public static class UiRenderer
         }
 
         // Loaded with the first thing to show, so that scenes without an interface start sooner.
-        UiFont f = font ??= UiFont.Load(runtime.Log);
+        UiFont f = SharedFont(runtime.Log);
         DrawAll(items, gui, f);
     }
+
+    /// <summary>The interface's font, loaded now if nothing has shown text yet; the ads write in it too.</summary>
+    internal static UiFont SharedFont(ILog log) => font ??= UiFont.Load(log);
 
     /// <summary>Frees the font; call before the window closes.</summary>
     public static void Unload()

@@ -9,6 +9,9 @@ public sealed class VirtualDisplay : IDisposable
     private const int Attempts = 40;
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(15);
 
+    // Tests running side by side start their servers one at a time, so that two never take the same number.
+    private static readonly Lock Starting = new();
+
     private readonly Process server;
 
     private VirtualDisplay(Process server, int number)
@@ -38,6 +41,14 @@ public sealed class VirtualDisplay : IDisposable
 
     /// <summary>Starts Xvfb with a 1280x720 screen on the first display number that is free.</summary>
     public static VirtualDisplay Start(string xvfbPath)
+    {
+        lock (Starting)
+        {
+            return StartFree(xvfbPath);
+        }
+    }
+
+    private static VirtualDisplay StartFree(string xvfbPath)
     {
         int offset = Environment.ProcessId % 200;
         for (int attempt = 0; attempt < Attempts; attempt++)
@@ -70,7 +81,9 @@ public sealed class VirtualDisplay : IDisposable
                 Thread.Sleep(50);
             }
 
-            if (!server.HasExited && File.Exists(SocketOf(number)))
+            // The display is ours only if the lock names our server: another process's Xvfb may have taken the
+            // number between the check and the start, and ours then gives up on its own.
+            if (!server.HasExited && File.Exists(SocketOf(number)) && LockedBy(number, server.Id))
             {
                 return new VirtualDisplay(server, number);
             }
@@ -84,6 +97,22 @@ public sealed class VirtualDisplay : IDisposable
     public void Dispose() => Stop(server);
 
     private static string SocketOf(int number) => $"/tmp/.X11-unix/X{number}";
+
+    private static bool LockedBy(int number, int pid)
+    {
+        try
+        {
+            return int.TryParse(File.ReadAllText($"/tmp/.X{number}-lock").Trim(), out int owner) && owner == pid;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>
     /// Whether a display number is taken: its lock file names a live process. A lock left by a server that was
