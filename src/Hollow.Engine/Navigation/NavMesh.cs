@@ -32,8 +32,8 @@ public sealed class NavMesh
     private readonly NavPortalGraph graph;
     private readonly AStarSearch search = new();
     private readonly List<int> nodePath;
-    private Vector3[] funnelLefts;
-    private Vector3[] funnelRights;
+    private readonly Vector3[] funnelLefts;
+    private readonly Vector3[] funnelRights;
 
     internal NavMesh(Vector3[] vertices, NavPolygon[] polygons, NavPortal[] portals)
     {
@@ -211,7 +211,6 @@ public sealed class NavMesh
             end = ClosestXz(polygons[last], to.Position);
         }
 
-        EnsureFunnelCapacity(crossings + 2);
         funnelLefts[0] = from.Position;
         funnelRights[0] = from.Position;
         for (int i = 1; i <= crossings; i++)
@@ -403,16 +402,6 @@ public sealed class NavMesh
 
         best.Y = shape.HeightAt(best.X, best.Z);
         return best;
-    }
-
-    private void EnsureFunnelCapacity(int count)
-    {
-        if (funnelLefts.Length < count)
-        {
-            int size = Math.Max(count, funnelLefts.Length * 2);
-            funnelLefts = new Vector3[size];
-            funnelRights = new Vector3[size];
-        }
     }
 
     private ref readonly NavPolygon Polygon(int polygon)

@@ -84,7 +84,8 @@ public sealed class MeshBuilder
             throw new ArgumentOutOfRangeException(nameof(size), size, "A box cannot have a negative size.");
         }
 
-        Reserve(QuadVertices * BoxFaces);
+        // The bits of BoxSides follow the order of BoxNormals.
+        Reserve(QuadVertices * BitOperations.PopCount((uint)(sides & BoxSides.All)));
         Vector3 half = size * 0.5f;
         for (int face = 0; face < BoxNormals.Length; face++)
         {

@@ -6,7 +6,6 @@ namespace Hollow.Tests.Support;
 /// </summary>
 public sealed class FrameAllocations
 {
-    private readonly List<(int Frame, long Bytes, bool Collected)> allocating = [];
     private readonly List<string> windows = [];
 
     private FrameAllocations()
@@ -45,7 +44,7 @@ public sealed class FrameAllocations
 
     private void MeasureWindow(int first, int frames, Action<int> frame)
     {
-        allocating.Clear();
+        var allocating = new List<(int Frame, long Bytes, bool Collected)>();
         int collections = GC.CollectionCount(0);
         long total = 0;
         for (int i = first; i < first + frames; i++)
