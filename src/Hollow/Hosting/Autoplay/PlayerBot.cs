@@ -819,7 +819,7 @@ public sealed partial class PlayerBot : IFrameDriver
                 yield break;
             }
 
-            Vector3? back = bed ?? TrailBack() ?? fallback;
+            Vector3? back = bed ?? TrailAway() ?? fallback;
             bool pressed = EnemyWayOff() < CloseDistance + 3f || FigureWouldSee(player.Transform.Position);
             if (pressed && Strikes())
             {
