@@ -31,7 +31,8 @@ public sealed partial class PlayerBot
     // The longest dash (seconds) the bot trusts its reckoning of.
     private const float DashLongest = 12f;
 
-    // Metres short of the catch at which a figure wandering towards an unseen player is counted as upon it.
+    // Metres short of the catch at which a figure wandering towards an unseen player is counted as upon it, and
+    // the least way (metres) between the figure and a player passing it unseen.
     private const float UnseenBuffer = 2f;
     private const float DashKeepClear = 6f;
 
@@ -293,8 +294,9 @@ public sealed partial class PlayerBot
                 at = figureTrack[^1];
             }
 
-            // Passing close by (by the way round) is counted as being seen: the blind cone is too narrow to trust at arm's length.
-            if ((Vector3.Distance(at, dashWay[i]) < DashKeepClear && DashLength(at, dashWay[i]) < DashKeepClear) || FigureWouldSeeFrom(at, dashWay[i] + new Vector3(0f, lift, 0f), facing))
+            // Passing close by (by the way round) counts as being seen: the blind cone is too narrow to trust there.
+            bool close = Vector3.Distance(at, dashWay[i]) < DashKeepClear && DashLength(at, dashWay[i]) < DashKeepClear;
+            if (close || FigureWouldSeeFrom(at, dashWay[i] + new Vector3(0f, lift, 0f), facing))
             {
                 alertAt = t;
                 from = at;

@@ -595,15 +595,19 @@ public sealed partial class PlayerBot : IFrameDriver
                     yield break;
                 case WalkState.Failed:
                     problem = route.Problem;
+                    walkingTo = null;
                     yield break;
             }
 
             yield return true;
             if (problem.Length > 0)
             {
+                walkingTo = null;
                 yield break;
             }
         }
+
+        walkingTo = null;
     }
 
     /// <summary>The figure is near by the way it would walk, or would see the player somewhere on the next few
