@@ -34,6 +34,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly ColliderRegistry registry;
     private readonly PoseSync poses;
     private readonly TriggerTracker triggers;
+    private readonly bool broadPhaseSeeded;
     private bool disposed;
 
     internal PhysicsWorld(GameRuntime runtime)
@@ -43,13 +44,21 @@ public sealed class PhysicsWorld : IDisposable
         {
             Gravity = DefaultGravity,
             BroadPhaseFilter = new TriggerContactFilter(),
+            // The regular solver's order of contacts differs from process to process, so a falling padlock lands a
+            // hair differently each run and a seeded game drifts apart; this one solves them in a fixed order.
+            SolveMode = SolveMode.Deterministic,
         };
+        broadPhaseSeeded = BroadPhaseSeed.Apply(world.DynamicTree);
         registry = new ColliderRegistry(world);
         poses = new PoseSync(world, registry);
         triggers = new TriggerTracker(registry, world.DynamicTree);
     }
 
     public GameRuntime Runtime { get; }
+
+    /// <summary>Whether the same steps give the same result in every process: contacts solved in a fixed order and
+    /// the broad phase drawing from a seeded source.</summary>
+    public bool IsRepeatable => broadPhaseSeeded && world.SolveMode == SolveMode.Deterministic;
 
     /// <summary>The acceleration every body with gravity gets.</summary>
     /// <exception cref="ArgumentException">When a component is not finite.</exception>
