@@ -156,10 +156,10 @@ public sealed partial class ADSControl : Component, IUpdatable
     }
 
     /// <summary>The interstitial has opened; may be called on any thread, acted on in the next frame step.</summary>
-    public void HandleOnAdOpened(object? sender, EventArgs args) => notices.Enqueue(new AdNotice(AdNoticeKind.InterstitialOpened, sender));
+    public void HandleOnAdOpened(object? sender, EventArgs args) => Hear(AdNoticeKind.InterstitialOpened, sender);
 
     /// <summary>The interstitial has closed; may be called on any thread, acted on in the next frame step.</summary>
-    public void HandleOnAdClosed(object? sender, EventArgs args) => notices.Enqueue(new AdNotice(AdNoticeKind.InterstitialClosed, sender));
+    public void HandleOnAdClosed(object? sender, EventArgs args) => Hear(AdNoticeKind.InterstitialClosed, sender);
 
     /// <summary>Replaces the banner with a new 320x50 one at the bottom-left corner, which shows once loaded.</summary>
     public void RequestBanner()
@@ -201,11 +201,15 @@ public sealed partial class ADSControl : Component, IUpdatable
     /// <summary>A request without keywords or targeting.</summary>
     public AdRequest BuildAdRequest() => new();
 
-    /// <summary>Acts on what the services said since the last frame, and requests a failed interstitial again once
+    /// <summary>Acts on what the services said before this frame, and requests a failed interstitial again once
     /// its wait (real time, so a paused game does not hold it up) is over.</summary>
     public void Update()
     {
-        while (notices.TryDequeue(out AdNotice notice))
+        // A notice heard during this frame waits for the next one even if it is already here: whether it has come
+        // by now depends on the threads, and a seeded run at a fixed frame time must cover and uncover the game in
+        // the same frame every time.
+        long frame = Runtime.Time.FrameCount;
+        while (notices.TryPeek(out AdNotice notice) && notice.Frame < frame && notices.TryDequeue(out notice))
         {
             Act(notice);
         }
@@ -273,11 +277,14 @@ public sealed partial class ADSControl : Component, IUpdatable
         }
     }
 
-    private void HandleOnAdFailedToLoad(object? sender, EventArgs args) => notices.Enqueue(new AdNotice(AdNoticeKind.InterstitialFailedToLoad, sender));
+    private void HandleOnAdFailedToLoad(object? sender, EventArgs args) => Hear(AdNoticeKind.InterstitialFailedToLoad, sender);
 
-    private void HandleOnVideoStarted(object? sender, VideoAdEventArgs args) => notices.Enqueue(new AdNotice(AdNoticeKind.VideoStarted, sender));
+    private void HandleOnVideoStarted(object? sender, VideoAdEventArgs args) => Hear(AdNoticeKind.VideoStarted, sender);
 
-    private void HandleOnVideoFinished(object? sender, VideoAdEventArgs args) => notices.Enqueue(new AdNotice(AdNoticeKind.VideoFinished, sender));
+    private void HandleOnVideoFinished(object? sender, VideoAdEventArgs args) => Hear(AdNoticeKind.VideoFinished, sender);
+
+    /// <summary>Queues a notice, stamped with the frame the main thread is in (or has just finished).</summary>
+    private void Hear(AdNoticeKind kind, object? sender) => notices.Enqueue(new AdNotice(kind, sender, Runtime.Time.FrameCount));
 
     private void Act(AdNotice notice)
     {

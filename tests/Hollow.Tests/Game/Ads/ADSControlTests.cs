@@ -339,6 +339,27 @@ public class ADSControlTests
     }
 
     [Fact]
+    public void A_notification_heard_during_a_frame_is_acted_on_in_the_next_frame_however_soon_it_comes()
+    {
+        var recorder = new RecordingInterstitialService();
+        using var fake = new AdsWorld(Quick(), video: new FakeVideoAdService(), interstitialAndBanner: recorder);
+        recorder.Runtime = fake.Runtime;
+        FixedStepNotice raiser = fake.Runtime.Scene.CreateObject("Raiser").AddComponent<FixedStepNotice>();
+        raiser.Raise = recorder.Made[0].RaiseOpened;
+
+        int frames = 0;
+        while (raiser.RaisedIn == 0 && frames++ < 10)
+        {
+            fake.Step();
+        }
+
+        Assert.Equal(1f, fake.TimeScale);
+        fake.Step();
+        Assert.Equal(0f, fake.TimeScale);
+        Assert.Equal(0f, fake.MasterVolume);
+    }
+
+    [Fact]
     public void A_video_notification_from_another_thread_is_acted_on_in_the_next_frame()
     {
         var videos = new FakeVideoAdService();
