@@ -263,15 +263,37 @@ public sealed class Lifecycle
             return;
         }
 
-        var objects = new List<GameObject>();
+        // The same reused lists as showing and hiding, so that destroying an object allocates nothing either.
+        List<GameObject> objects = spareSubtrees.Count > 0 ? spareSubtrees.Pop() : new List<GameObject>();
+        try
+        {
+            DestroySubtree(root, objects);
+        }
+        finally
+        {
+            objects.Clear();
+            spareSubtrees.Push(objects);
+        }
+    }
+
+    private void DestroySubtree(GameObject root, List<GameObject> objects)
+    {
         CollectSubtree(root, objects);
         for (int i = objects.Count - 1; i >= 0; i--)
         {
             GameObject go = objects[i];
             go.IsDestroyed = true;
-            foreach (Component c in go.Components.ToArray())
+            List<Component> copy = CopyOfComponents(go);
+            try
             {
-                DestroyComponentNow(c);
+                foreach (Component c in copy)
+                {
+                    DestroyComponentNow(c);
+                }
+            }
+            finally
+            {
+                ReturnCopy(copy);
             }
         }
 
