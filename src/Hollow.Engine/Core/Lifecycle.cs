@@ -326,7 +326,7 @@ public sealed class Lifecycle
             component.InvokeOnDestroy();
         }
 
-        component.GameObject.Components.Remove(component);
+        ListReferences.Remove(component.GameObject.Components, component);
     }
 
     internal static void CollectSubtree(GameObject root, List<GameObject> into)
