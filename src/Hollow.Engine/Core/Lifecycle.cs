@@ -288,13 +288,17 @@ public sealed class Lifecycle
             {
                 foreach (Component c in copy)
                 {
-                    DestroyComponentNow(c);
+                    DestroyComponentNow(c, detach: false);
                 }
             }
             finally
             {
                 ReturnCopy(copy);
             }
+
+            // All at once: taking them out one by one from the front costs the square of their number on an
+            // object that holds hundreds (a floor's furniture colliders).
+            go.Components.Clear();
         }
 
         root.Transform.DetachFromParentForDestroy();
@@ -304,7 +308,9 @@ public sealed class Lifecycle
         }
     }
 
-    internal void DestroyComponentNow(Component component)
+    /// <summary>Destroys a component now; with <paramref name="detach"/> false it stays in its object's list, for a
+    /// caller that clears the list itself.</summary>
+    internal void DestroyComponentNow(Component component, bool detach = true)
     {
         if (component.IsDestroyed)
         {
@@ -326,7 +332,10 @@ public sealed class Lifecycle
             component.InvokeOnDestroy();
         }
 
-        ListReferences.Remove(component.GameObject.Components, component);
+        if (detach)
+        {
+            ListReferences.Remove(component.GameObject.Components, component);
+        }
     }
 
     internal static void CollectSubtree(GameObject root, List<GameObject> into)

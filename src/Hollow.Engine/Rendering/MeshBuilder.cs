@@ -244,6 +244,14 @@ public sealed class MeshBuilder
         array = larger;
     }
 
+    // The finished mesh's own copy: written in full at once, so it need not be cleared first.
+    private static T[] Cut<T>(T[] array, int count)
+    {
+        T[] copy = GC.AllocateUninitializedArray<T>(count);
+        array.AsSpan(0, count).CopyTo(copy);
+        return copy;
+    }
+
     private static void GiveBack<T>(ref T[] array)
     {
         if (array.Length > 0)
@@ -280,12 +288,7 @@ public sealed class MeshBuilder
             return;
         }
 
-        finished.Add(new Mesh(
-            positions.AsSpan(0, vertexCount).ToArray(),
-            normals.AsSpan(0, vertexCount).ToArray(),
-            uvs.AsSpan(0, vertexCount).ToArray(),
-            colors.AsSpan(0, vertexCount).ToArray(),
-            indices.AsSpan(0, indexCount).ToArray()));
+        finished.Add(new Mesh(Cut(positions, vertexCount), Cut(normals, vertexCount), Cut(uvs, vertexCount), Cut(colors, vertexCount), Cut(indices, indexCount)));
         vertexCount = 0;
         indexCount = 0;
     }
