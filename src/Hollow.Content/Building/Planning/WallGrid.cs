@@ -78,6 +78,19 @@ public sealed class WallGrid
         return mask;
     }
 
+    /// <summary>What <paramref name="of"/> makes of each part, row by row.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public T[] Map<T>(Func<FinePart, int, T> of)
+    {
+        var values = new T[parts.Length];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            values[i] = of(parts[i], rooms[i]);
+        }
+
+        return values;
+    }
+
     /// <summary>Works out one floor.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static WallGrid Build(LevelDefinition level, RoomMap roomMap, int floor)
