@@ -567,6 +567,7 @@ public sealed class PlayerBot : IFrameDriver
                     yield break;
                 case WalkState.Failed:
                     problem = route.Problem;
+                    Trace?.WriteLine(FormattableString.Invariant($"{Seconds:F1} the walk failed: {problem}"));
                     yield break;
             }
 
