@@ -46,6 +46,9 @@ internal sealed class BotControls
         Run(false);
     }
 
+    /// <summary>Feeds no look input, so that the view stays as it is.</summary>
+    public void LookStill() => Look(0f, 0f);
+
     /// <summary>Holds or lets go of the run button.</summary>
     public void Run(bool held)
     {

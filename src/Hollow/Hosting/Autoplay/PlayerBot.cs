@@ -207,6 +207,14 @@ public sealed partial class PlayerBot : IFrameDriver
             return;
         }
 
+        if (runtime.Time.TimeScale <= 0f)
+        {
+            // An ad has stopped the game: nothing moves, so none of the bot's waits may run down meanwhile (a walk
+            // would count the still frames as stuck and be given up), and the view is left as it is.
+            controls.LookStill();
+            return;
+        }
+
         if (Seconds >= TimeLimit)
         {
             Finish(BotOutcome.OutOfTime);
@@ -596,6 +604,7 @@ public sealed partial class PlayerBot : IFrameDriver
                 case WalkState.Failed:
                     problem = route.Problem;
                     walkingTo = null;
+                    Trace?.WriteLine(FormattableString.Invariant($"{Seconds:F1} the walk failed: {problem}"));
                     yield break;
             }
 
