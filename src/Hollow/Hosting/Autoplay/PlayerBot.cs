@@ -817,6 +817,7 @@ public sealed partial class PlayerBot : IFrameDriver
         float quiet = 0f;
         float spent = 0f;
         float lookedAt = float.NegativeInfinity;
+        steppingOutTo = null;
         while (!player.isChased && quiet < CalmSeconds && spent < LongestWait && !Dashing())
         {
             spent += frameTime;
@@ -832,8 +833,8 @@ public sealed partial class PlayerBot : IFrameDriver
                 yield break;
             }
 
-            Vector3? back = bed ?? TrailAway() ?? fallback;
             bool pressed = EnemyWayOff() < CloseDistance + 3f || FigureWouldSee(player.Transform.Position);
+            Vector3? back = StepOutFirst(bed, pressed) ?? bed ?? TrailAway() ?? fallback;
             if (pressed && Strikes())
             {
                 // Cornered with something in hand: a reeling figure notices no one.
