@@ -12,9 +12,9 @@ public sealed partial class PlayerBot
     private Vector3? steppingOutTo;
     private float atLeftBed;
 
-    /// <summary>While the retreat's bed is the one the player stands at with its hide button gone and the figure
-    /// comes on (upon the player or about to see it), a point outside the bed to step to first; null otherwise.
-    /// </summary>
+    /// <summary>While the retreat's bed is the one the player stands at with its hide button gone, and the figure
+    /// is upon the player or would see it (<paramref name="pressed"/>), a point outside the bed to step to first;
+    /// null otherwise.</summary>
     private Vector3? StepOutFirst(Vector3? bed, bool pressed)
     {
         if (bed is not Vector3 wanted || player.isHidden)
@@ -28,7 +28,7 @@ public sealed partial class PlayerBot
             && Vector3.Distance(place.Transform.Position with { Y = wanted.Y }, wanted) < BedAtHand)
         {
             atLeftBed += frameTime;
-            if (steppingOutTo is null && atLeftBed >= StepOutAfter && (pressed || FigureWillSee(player.Transform.Position)))
+            if (steppingOutTo is null && atLeftBed >= StepOutAfter && pressed)
             {
                 Vector3 away = route.Feet - place.Transform.Position;
                 away.Y = 0f;
