@@ -264,6 +264,7 @@ internal sealed class MoverSolver
             var box = new JBoundingBox(center - reach, center + reach);
             candidates.Clear();
             physics.Tree.Query(candidates, box);
+            ProxyOrder.Sort(candidates);
             bool pushed = false;
             for (int i = 0; i < candidates.Count; i++)
             {

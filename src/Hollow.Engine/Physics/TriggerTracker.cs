@@ -106,6 +106,7 @@ internal sealed class TriggerTracker
         JBoundingBox box = shape.WorldBoundingBox;
         candidates.Clear();
         tree.Query(candidates, box);
+        ProxyOrder.Sort(candidates);
         for (int i = 0; i < candidates.Count; i++)
         {
             if (candidates[i] is not ColliderShape otherShape || otherShape == shape)
