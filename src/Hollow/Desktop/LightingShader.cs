@@ -5,24 +5,37 @@ using Raylib_cs;
 namespace Hollow.Desktop;
 
 /// <summary>
-/// The loaded scene programs, one per number of lights (see <see cref="LightingShaderSource"/>), and their uniform
-/// locations. Setting values allocates nothing.
+/// The loaded scene programs, one per number of lights (see <see cref="LightingShaderSource"/>), for single
+/// meshes and for merged static geometry, and their uniform locations. Setting values allocates nothing.
 /// </summary>
 internal sealed unsafe class LightingShader : IDisposable
 {
+    /// <summary>The texture unit the merged geometry's patterns are bound to.</summary>
+    public const int SurfaceUnit = 4;
+
     private readonly Program[] programs;
+    private readonly Program[] batchPrograms;
 
     public LightingShader()
     {
         programs = new Program[LightingShaderSource.MaxLightsPerDraw + 1];
+        batchPrograms = new Program[LightingShaderSource.MaxLightsPerBatch + 1];
         for (int count = 0; count < programs.Length; count++)
         {
-            programs[count] = new Program(count);
+            programs[count] = new Program(count, batched: false);
+        }
+
+        for (int count = 0; count < batchPrograms.Length; count++)
+        {
+            batchPrograms[count] = new Program(count, batched: true);
         }
     }
 
     /// <summary>The program that lights a draw with <paramref name="lightCount"/> lights.</summary>
     public Shader For(int lightCount) => programs[lightCount].Shader;
+
+    /// <summary>The program that lights a draw of merged static geometry with <paramref name="lightCount"/> lights.</summary>
+    public Shader ForBatch(int lightCount) => batchPrograms[lightCount].Shader;
 
     /// <summary>Values shared by every draw of one view, given to every program; a <paramref name="plain"/> view
     /// has neither fog nor vignette.</summary>
@@ -32,15 +45,28 @@ internal sealed unsafe class LightingShader : IDisposable
         {
             program.SetView(settings, eye, viewport, plain);
         }
+
+        foreach (Program program in batchPrograms)
+        {
+            program.SetView(settings, eye, viewport, plain);
+        }
     }
 
     /// <summary>Values of one draw, given to the program of the lights picked for it.</summary>
     public void SetDraw(LightSet lights, Vector3 scale, Vector3 glow, float repeatsPerMetre) =>
         programs[lights.PickedCount].SetDraw(lights, scale, glow, repeatsPerMetre);
 
+    /// <summary>Values of one draw of merged static geometry.</summary>
+    public void SetBatchDraw(LightSet lights) => batchPrograms[lights.PickedCount].SetLights(lights);
+
     public void Dispose()
     {
         foreach (Program program in programs)
+        {
+            Raylib.UnloadShader(program.Shader);
+        }
+
+        foreach (Program program in batchPrograms)
         {
             Raylib.UnloadShader(program.Shader);
         }
@@ -60,13 +86,22 @@ internal sealed unsafe class LightingShader : IDisposable
         private readonly int lightPosition;
         private readonly int lightColor;
         private readonly int lightInverseRangeSquared;
+        private readonly int lightZone;
 
-        public Program(int lightCount)
+        public Program(int lightCount, bool batched)
         {
-            Shader = Raylib.LoadShaderFromMemory(LightingShaderSource.Vertex, LightingShaderSource.Fragment(lightCount));
+            Shader = Raylib.LoadShaderFromMemory(
+                batched ? LightingShaderSource.BatchVertex : LightingShaderSource.Vertex,
+                LightingShaderSource.Fragment(lightCount, batched));
             if (!Raylib.IsShaderValid(Shader))
             {
                 throw new InvalidOperationException($"The scene shader for {lightCount} lights did not compile.");
+            }
+
+            if (batched)
+            {
+                int unit = SurfaceUnit;
+                Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "surfaces"), &unit, ShaderUniformDataType.Int);
             }
 
             objectScale = Raylib.GetShaderLocation(Shader, "objectScale");
@@ -84,6 +119,7 @@ internal sealed unsafe class LightingShader : IDisposable
                 lightPosition = Raylib.GetShaderLocation(Shader, "lightPosition");
                 lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
                 lightInverseRangeSquared = Raylib.GetShaderLocation(Shader, "lightInverseRangeSquared");
+                lightZone = batched ? Raylib.GetShaderLocation(Shader, "lightZone") : -1;
             }
         }
 
@@ -107,6 +143,11 @@ internal sealed unsafe class LightingShader : IDisposable
             Set(objectScale, scale);
             Set(emissive, glow);
             Set(textureScale, repeatsPerMetre);
+            SetLights(lights);
+        }
+
+        public void SetLights(LightSet lights)
+        {
             if (LightCount == 0)
             {
                 return;
@@ -119,6 +160,14 @@ internal sealed unsafe class LightingShader : IDisposable
                 Raylib.SetShaderValueV(Shader, lightPosition, positions, ShaderUniformDataType.Vec3, LightCount);
                 Raylib.SetShaderValueV(Shader, lightColor, colors, ShaderUniformDataType.Vec3, LightCount);
                 Raylib.SetShaderValueV(Shader, lightInverseRangeSquared, ranges, ShaderUniformDataType.Float, LightCount);
+            }
+
+            if (lightZone >= 0)
+            {
+                fixed (float* zones = lights.PickedZones)
+                {
+                    Raylib.SetShaderValueV(Shader, lightZone, zones, ShaderUniformDataType.Float, LightCount);
+                }
             }
         }
 

@@ -20,6 +20,9 @@ internal static class LightingShaderSource
     /// <summary>The most lights one draw is lit by; programs exist for 0 to this many.</summary>
     public const int MaxLightsPerDraw = LightSet.MaxPerDraw;
 
+    /// <summary>The most lights one draw of merged static geometry is lit by.</summary>
+    public const int MaxLightsPerBatch = LightSet.MaxPerBatch;
+
     public const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -50,17 +53,62 @@ internal static class LightingShaderSource
         }
         """;
 
+    /// <summary>
+    /// The vertex program of merged static geometry (see <see cref="StaticBatchBuilder"/>): positions and normals
+    /// are already in the world, the pattern's coordinates and colours already chosen, and the glow, the pattern's
+    /// layer and the light zone come with each vertex.
+    /// </summary>
+    public const string BatchVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec2 vertexTexCoord;
+        in vec2 vertexTexCoord2;
+        in vec4 vertexTangent;
+        in vec4 vertexColor;
+
+        uniform mat4 mvp;
+
+        out vec3 worldPosition;
+        out vec3 worldNormal;
+        out vec2 patternUv;
+        out vec4 tint;
+        flat out vec3 glow;
+        flat out float layer;
+        flat out float zone;
+
+        void main()
+        {
+            worldPosition = vertexPosition;
+            worldNormal = vertexNormal;
+            patternUv = vertexTexCoord;
+            tint = vertexColor;
+            glow = vertexTangent.xyz;
+            layer = vertexTangent.w;
+            zone = vertexTexCoord2.x;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     private const string FragmentTemplate = """
         #version 330
         #define LIGHT_COUNT {0}
+        #define BATCHED {1}
         in vec3 worldPosition;
         in vec3 worldNormal;
         in vec2 patternUv;
         in vec4 tint;
 
+        #if BATCHED
+        flat in vec3 glow;
+        flat in float layer;
+        flat in float zone;
+        uniform sampler2DArray surfaces;
+        #else
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 emissive;
+        #endif
 
         uniform vec3 ambient;
         uniform vec3 fogColor;
@@ -73,6 +121,9 @@ internal static class LightingShaderSource
         uniform vec3 lightPosition[LIGHT_COUNT];
         uniform vec3 lightColor[LIGHT_COUNT];
         uniform float lightInverseRangeSquared[LIGHT_COUNT];
+        #if BATCHED
+        uniform float lightZone[LIGHT_COUNT];
+        #endif
         #endif
 
         out vec4 finalColor;
@@ -84,7 +135,12 @@ internal static class LightingShaderSource
 
         void main()
         {
+        #if BATCHED
+            vec4 surface = texture(surfaces, vec3(patternUv, layer)) * tint;
+            vec3 emissive = glow;
+        #else
             vec4 surface = texture(texture0, patternUv) * colDiffuse * tint;
+        #endif
             vec3 albedo = surface.rgb * surface.rgb;
             vec3 light = ambient;
         #if LIGHT_COUNT > 0
@@ -96,6 +152,10 @@ internal static class LightingShaderSource
                 float distanceSquared = max(dot(toLight, toLight), 1e-8);
                 float ratioSquared = distanceSquared * lightInverseRangeSquared[i];
                 float window = clamp(1.0 - ratioSquared * ratioSquared, 0.0, 1.0);
+        #if BATCHED
+                // A light standing in a zone lights only the surfaces facing into it, and those facing into none.
+                window *= lightZone[i] < 0.0 || zone < 0.0 || lightZone[i] == zone ? 1.0 : 0.0;
+        #endif
                 float falloff = window * window / (1.0 + distanceSquared);
                 float facing = max(dot(normal, toLight) * inversesqrt(distanceSquared) * facingScale + facingBias, 0.0);
                 light += lightColor[i] * facing * falloff;
@@ -114,12 +174,16 @@ internal static class LightingShaderSource
         }
         """;
 
-    /// <summary>The fragment program for exactly <paramref name="lightCount"/> lights.</summary>
-    /// <exception cref="ArgumentOutOfRangeException">When the count is negative or above <see cref="MaxLightsPerDraw"/>.</exception>
-    public static string Fragment(int lightCount)
+    /// <summary>The fragment program for exactly <paramref name="lightCount"/> lights, of merged static geometry
+    /// when <paramref name="batched"/>.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">When the count is negative or above <see cref="MaxLightsPerDraw"/>
+    /// (<see cref="MaxLightsPerBatch"/> when batched).</exception>
+    public static string Fragment(int lightCount, bool batched = false)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(lightCount);
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(lightCount, MaxLightsPerDraw);
-        return FragmentTemplate.Replace("{0}", lightCount.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(lightCount, batched ? MaxLightsPerBatch : MaxLightsPerDraw);
+        return FragmentTemplate
+            .Replace("{0}", lightCount.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("{1}", batched ? "1" : "0", StringComparison.Ordinal);
     }
 }

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Hollow.Engine.Rendering;
+using Raylib_cs;
+using EngineMaterial = Hollow.Engine.Rendering.Material;
+using EngineMesh = Hollow.Engine.Rendering.Mesh;
+using GpuMesh = Raylib_cs.Mesh;
+
+namespace Hollow.Desktop;
+
+/// <summary>The GPU copy of the merged static geometry of one set of renderers (see <see cref="StaticBatches"/>):
+/// a mesh per cell, each with its world box and the zones it faces into.</summary>
+internal sealed unsafe class StaticBatch
+{
+    private const int ColorBytes = 4;
+
+    private readonly MeshRenderer[] members;
+    private readonly int[] versions;
+    private readonly EngineMaterial[] materials;
+
+    public StaticBatch(List<MeshRenderer> renderers, Func<MeshRenderer, EngineMesh> meshOf, ILightZones? zones)
+    {
+        members = [.. renderers];
+        versions = new int[members.Length];
+        materials = new EngineMaterial[members.Length];
+        var sources = new StaticBatchMember[members.Length];
+        for (int i = 0; i < members.Length; i++)
+        {
+            MeshRenderer renderer = members[i];
+            EngineMesh mesh = meshOf(renderer);
+            versions[i] = mesh.Version;
+            materials[i] = renderer.Material;
+            sources[i] = new StaticBatchMember(mesh, renderer.Transform.WorldMatrix, renderer.Transform.LossyScale, renderer.Material);
+        }
+
+        Zones = zones;
+        List<StaticBatchPart> parts = StaticBatchBuilder.Build(sources, zones);
+        Meshes = new GpuMesh[parts.Count];
+        Bounds = new Bounds[parts.Count];
+        ZoneSets = new int[parts.Count][];
+        Unzoned = new bool[parts.Count];
+        for (int p = 0; p < parts.Count; p++)
+        {
+            Meshes[p] = Upload(parts[p]);
+            Bounds[p] = parts[p].Bounds;
+            ZoneSets[p] = parts[p].ZoneSet;
+            Unzoned[p] = parts[p].Unzoned;
+        }
+    }
+
+    public GpuMesh[] Meshes { get; }
+
+    /// <summary>Each part's box in the world.</summary>
+    public Bounds[] Bounds { get; }
+
+    /// <summary>The zones each part faces into, in order.</summary>
+    public int[][] ZoneSets { get; }
+
+    /// <summary>Whether some of each part's surfaces face into no zone.</summary>
+    public bool[] Unzoned { get; }
+
+    public ILightZones? Zones { get; }
+
+    public long LastUsed { get; set; }
+
+    public int Count => Meshes.Length;
+
+    /// <summary>Whether this batch was made of exactly these renderers, meshes and materials.</summary>
+    public bool Matches(List<MeshRenderer> renderers, Func<MeshRenderer, EngineMesh> meshOf, ILightZones? zones)
+    {
+        if (renderers.Count != members.Length || !ReferenceEquals(zones, Zones))
+        {
+            return false;
+        }
+
+        for (int i = 0; i < members.Length; i++)
+        {
+            MeshRenderer renderer = renderers[i];
+            if (!ReferenceEquals(renderer, members[i]) || !ReferenceEquals(renderer.Material, materials[i]) || meshOf(renderer).Version != versions[i])
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    public void Unload()
+    {
+        foreach (GpuMesh mesh in Meshes)
+        {
+            Raylib.UnloadMesh(mesh);
+        }
+    }
+
+    private static GpuMesh Upload(StaticBatchPart part)
+    {
+        int vertices = part.Positions.Length;
+        var gpu = new GpuMesh
+        {
+            VertexCount = vertices,
+            TriangleCount = part.TriangleCount,
+            Vertices = (float*)Raylib.MemAlloc((uint)(vertices * sizeof(Vector3))),
+            Normals = (float*)Raylib.MemAlloc((uint)(vertices * sizeof(Vector3))),
+            TexCoords = (float*)Raylib.MemAlloc((uint)(vertices * sizeof(Vector2))),
+            TexCoords2 = (float*)Raylib.MemAlloc((uint)(vertices * sizeof(Vector2))),
+            Tangents = (float*)Raylib.MemAlloc((uint)(vertices * sizeof(Vector4))),
+            Colors = (byte*)Raylib.MemAlloc((uint)(vertices * ColorBytes)),
+            Indices = (ushort*)Raylib.MemAlloc((uint)(part.Indices.Length * sizeof(ushort))),
+        };
+        part.Positions.CopyTo(new Span<Vector3>(gpu.Vertices, vertices));
+        part.Normals.CopyTo(new Span<Vector3>(gpu.Normals, vertices));
+        part.Patterns.CopyTo(new Span<Vector2>(gpu.TexCoords, vertices));
+        part.Looks.CopyTo(new Span<Vector4>(gpu.Tangents, vertices));
+        part.Indices.CopyTo(new Span<ushort>(gpu.Indices, part.Indices.Length));
+        var zones = new Span<Vector2>(gpu.TexCoords2, vertices);
+        for (int v = 0; v < vertices; v++)
+        {
+            zones[v] = new Vector2(part.Zones[v], 0f);
+            Vector4 c = part.Colors[v] * byte.MaxValue;
+            byte* pixel = gpu.Colors + (v * ColorBytes);
+            pixel[0] = (byte)MathF.Round(c.X);
+            pixel[1] = (byte)MathF.Round(c.Y);
+            pixel[2] = (byte)MathF.Round(c.Z);
+            pixel[3] = (byte)MathF.Round(c.W);
+        }
+
+        Raylib.UploadMesh(ref gpu, false);
+        return gpu;
+    }
+}
