@@ -18,7 +18,7 @@ internal struct DrawItem
         Center = batch.Bounds[part].Center;
         Extents = batch.Bounds[part].Extents;
         Distance = 0f;
-        Zone = -1;
+        Zone = batch.PartZones[part];
     }
 
     public DrawItem(MeshRenderer renderer, MeshParts parts, int part, Matrix4x4 world, Bounds local)

@@ -15,14 +15,9 @@ public sealed class LightSet
     /// <summary>The most lights one draw is lit by.</summary>
     public const int MaxPerDraw = 4;
 
-    /// <summary>The most lights one draw of merged static geometry is lit by: every candidate of the view, so that
-    /// no light stops short at the edge of a cell.</summary>
-    public const int MaxPerBatch = RenderSettings.MaxLights;
-
     private readonly float[] distances = new float[RenderSettings.MaxLights];
     private readonly float[] strengths = new float[RenderSettings.MaxLights];
-    private readonly float[] pickedScores = new float[MaxPerBatch];
-    private readonly int[] oneZone = new int[1];
+    private readonly float[] pickedScores = new float[MaxPerDraw];
 
     public Vector3[] Positions { get; } = new Vector3[RenderSettings.MaxLights];
 
@@ -36,16 +31,13 @@ public sealed class LightSet
     public int Count { get; private set; }
 
     /// <summary>Positions of the lights picked for the last batch.</summary>
-    public Vector3[] PickedPositions { get; } = new Vector3[MaxPerBatch];
+    public Vector3[] PickedPositions { get; } = new Vector3[MaxPerDraw];
 
     /// <summary>Linear colours of the lights picked for the last batch.</summary>
-    public Vector3[] PickedColors { get; } = new Vector3[MaxPerBatch];
+    public Vector3[] PickedColors { get; } = new Vector3[MaxPerDraw];
 
     /// <summary>One over the squared range of each light picked for the last batch.</summary>
-    public float[] PickedInverseRangesSquared { get; } = new float[MaxPerBatch];
-
-    /// <summary>The zone each light picked for the last batch stands in, -1 for none (as floats, for the shader).</summary>
-    public float[] PickedZones { get; } = new float[MaxPerBatch];
+    public float[] PickedInverseRangesSquared { get; } = new float[MaxPerDraw];
 
     /// <summary>How many lights the last batch is lit by.</summary>
     public int PickedCount { get; private set; }
@@ -103,25 +95,10 @@ public sealed class LightSet
     /// </summary>
     public int Pick(Vector3 min, Vector3 max, int zone = -1)
     {
-        oneZone[0] = zone;
-        return Pick(min, max, zone >= 0 ? oneZone : ReadOnlySpan<int>.Empty, unzoned: zone < 0, MaxPerDraw);
-    }
-
-    /// <summary>
-    /// Picks as <see cref="Pick(Vector3, Vector3, int)"/> for a box whose surfaces face into the
-    /// <paramref name="zones"/> given and, when <paramref name="unzoned"/>, into none: a light standing in a zone
-    /// reaches it only when that zone is among them or some surface faces into none. The zone of each light
-    /// picked is kept in <see cref="PickedZones"/>, for the shader to light each surface only by its own zone's
-    /// lights. At most <paramref name="limit"/> lights are kept (up to <see cref="MaxPerBatch"/>).
-    /// </summary>
-
-    public int Pick(Vector3 min, Vector3 max, ReadOnlySpan<int> zones, bool unzoned, int limit = MaxPerBatch)
-    {
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(limit, MaxPerBatch);
         PickedCount = 0;
         for (int i = 0; i < Count; i++)
         {
-            if (!unzoned && Zones[i] >= 0 && zones.BinarySearch(Zones[i]) < 0)
+            if (zone >= 0 && Zones[i] >= 0 && Zones[i] != zone)
             {
                 continue;
             }
@@ -139,19 +116,18 @@ public sealed class LightSet
             float ratio = distanceSquared / rangeSquared;
             float window = 1f - (ratio * ratio);
             float score = strengths[i] * window * window / (1f + distanceSquared);
-            if (PickedCount == limit && score <= pickedScores[PickedCount - 1])
+            if (PickedCount == MaxPerDraw && score <= pickedScores[PickedCount - 1])
             {
                 continue;
             }
 
-            int slot = PickedCount < limit ? PickedCount++ : PickedCount - 1;
+            int slot = PickedCount < MaxPerDraw ? PickedCount++ : PickedCount - 1;
             while (slot > 0 && pickedScores[slot - 1] < score)
             {
                 pickedScores[slot] = pickedScores[slot - 1];
                 PickedPositions[slot] = PickedPositions[slot - 1];
                 PickedColors[slot] = PickedColors[slot - 1];
                 PickedInverseRangesSquared[slot] = PickedInverseRangesSquared[slot - 1];
-                PickedZones[slot] = PickedZones[slot - 1];
                 slot--;
             }
 
@@ -159,7 +135,6 @@ public sealed class LightSet
             PickedPositions[slot] = position;
             PickedColors[slot] = Colors[i];
             PickedInverseRangesSquared[slot] = 1f / rangeSquared;
-            PickedZones[slot] = Zones[i];
         }
 
         return PickedCount;

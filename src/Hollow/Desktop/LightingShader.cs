@@ -19,7 +19,7 @@ internal sealed unsafe class LightingShader : IDisposable
     public LightingShader()
     {
         programs = new Program[LightingShaderSource.MaxLightsPerDraw + 1];
-        batchPrograms = new Program[LightingShaderSource.MaxLightsPerBatch + 1];
+        batchPrograms = new Program[LightingShaderSource.MaxLightsPerDraw + 1];
         for (int count = 0; count < programs.Length; count++)
         {
             programs[count] = new Program(count, batched: false);
@@ -86,7 +86,6 @@ internal sealed unsafe class LightingShader : IDisposable
         private readonly int lightPosition;
         private readonly int lightColor;
         private readonly int lightInverseRangeSquared;
-        private readonly int lightZone;
 
         public Program(int lightCount, bool batched)
         {
@@ -119,7 +118,6 @@ internal sealed unsafe class LightingShader : IDisposable
                 lightPosition = Raylib.GetShaderLocation(Shader, "lightPosition");
                 lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
                 lightInverseRangeSquared = Raylib.GetShaderLocation(Shader, "lightInverseRangeSquared");
-                lightZone = batched ? Raylib.GetShaderLocation(Shader, "lightZone") : -1;
             }
         }
 
@@ -162,13 +160,6 @@ internal sealed unsafe class LightingShader : IDisposable
                 Raylib.SetShaderValueV(Shader, lightInverseRangeSquared, ranges, ShaderUniformDataType.Float, LightCount);
             }
 
-            if (lightZone >= 0)
-            {
-                fixed (float* zones = lights.PickedZones)
-                {
-                    Raylib.SetShaderValueV(Shader, lightZone, zones, ShaderUniformDataType.Float, LightCount);
-                }
-            }
         }
 
         private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);

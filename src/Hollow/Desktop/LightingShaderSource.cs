@@ -20,8 +20,6 @@ internal static class LightingShaderSource
     /// <summary>The most lights one draw is lit by; programs exist for 0 to this many.</summary>
     public const int MaxLightsPerDraw = LightSet.MaxPerDraw;
 
-    /// <summary>The most lights one draw of merged static geometry is lit by.</summary>
-    public const int MaxLightsPerBatch = LightSet.MaxPerBatch;
 
     public const string Vertex = """
         #version 330
@@ -55,15 +53,14 @@ internal static class LightingShaderSource
 
     /// <summary>
     /// The vertex program of merged static geometry (see <see cref="StaticBatchBuilder"/>): positions and normals
-    /// are already in the world, the pattern's coordinates and colours already chosen, and the glow, the pattern's
-    /// layer and the light zone come with each vertex.
+    /// are already in the world, the pattern's coordinates and colours already chosen, and the glow and the
+    /// pattern's layer come with each vertex.
     /// </summary>
     public const string BatchVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec2 vertexTexCoord;
-        in vec2 vertexTexCoord2;
         in vec4 vertexTangent;
         in vec4 vertexColor;
 
@@ -75,7 +72,6 @@ internal static class LightingShaderSource
         out vec4 tint;
         flat out vec3 glow;
         flat out float layer;
-        flat out float zone;
 
         void main()
         {
@@ -85,7 +81,6 @@ internal static class LightingShaderSource
             tint = vertexColor;
             glow = vertexTangent.xyz;
             layer = vertexTangent.w;
-            zone = vertexTexCoord2.x;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -102,7 +97,6 @@ internal static class LightingShaderSource
         #if BATCHED
         flat in vec3 glow;
         flat in float layer;
-        flat in float zone;
         uniform sampler2DArray surfaces;
         #else
         uniform sampler2D texture0;
@@ -121,9 +115,6 @@ internal static class LightingShaderSource
         uniform vec3 lightPosition[LIGHT_COUNT];
         uniform vec3 lightColor[LIGHT_COUNT];
         uniform float lightInverseRangeSquared[LIGHT_COUNT];
-        #if BATCHED
-        uniform float lightZone[LIGHT_COUNT];
-        #endif
         #endif
 
         out vec4 finalColor;
@@ -152,10 +143,6 @@ internal static class LightingShaderSource
                 float distanceSquared = max(dot(toLight, toLight), 1e-8);
                 float ratioSquared = distanceSquared * lightInverseRangeSquared[i];
                 float window = clamp(1.0 - ratioSquared * ratioSquared, 0.0, 1.0);
-        #if BATCHED
-                // A light standing in a zone lights only the surfaces facing into it, and those facing into none.
-                window *= lightZone[i] < 0.0 || zone < 0.0 || lightZone[i] == zone ? 1.0 : 0.0;
-        #endif
                 float falloff = window * window / (1.0 + distanceSquared);
                 float facing = max(dot(normal, toLight) * inversesqrt(distanceSquared) * facingScale + facingBias, 0.0);
                 light += lightColor[i] * facing * falloff;
@@ -176,12 +163,11 @@ internal static class LightingShaderSource
 
     /// <summary>The fragment program for exactly <paramref name="lightCount"/> lights, of merged static geometry
     /// when <paramref name="batched"/>.</summary>
-    /// <exception cref="ArgumentOutOfRangeException">When the count is negative or above <see cref="MaxLightsPerDraw"/>
-    /// (<see cref="MaxLightsPerBatch"/> when batched).</exception>
+    /// <exception cref="ArgumentOutOfRangeException">When the count is negative or above <see cref="MaxLightsPerDraw"/>.</exception>
     public static string Fragment(int lightCount, bool batched = false)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(lightCount);
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(lightCount, batched ? MaxLightsPerBatch : MaxLightsPerDraw);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(lightCount, MaxLightsPerDraw);
         return FragmentTemplate
             .Replace("{0}", lightCount.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
             .Replace("{1}", batched ? "1" : "0", StringComparison.Ordinal);

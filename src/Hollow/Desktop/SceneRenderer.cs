@@ -95,6 +95,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
 
+
     public void Dispose()
     {
         foreach (TopDownPicture picture in pictures)
@@ -358,7 +359,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         if (item.Batch is StaticBatch batch)
         {
-            lights.Pick(item.Center - item.Extents, item.Center + item.Extents, batch.ZoneSets[item.Part], batch.Unzoned[item.Part]);
+            lights.Pick(item.Center - item.Extents, item.Center + item.Extents, item.Zone);
             LastLightsPerDraw += lights.PickedCount;
             material.Shader = shader.ForBatch(lights.PickedCount);
             shader.SetBatchDraw(lights);

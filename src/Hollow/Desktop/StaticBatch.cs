@@ -36,14 +36,12 @@ internal sealed unsafe class StaticBatch
         List<StaticBatchPart> parts = StaticBatchBuilder.Build(sources, zones);
         Meshes = new GpuMesh[parts.Count];
         Bounds = new Bounds[parts.Count];
-        ZoneSets = new int[parts.Count][];
-        Unzoned = new bool[parts.Count];
+        PartZones = new int[parts.Count];
         for (int p = 0; p < parts.Count; p++)
         {
             Meshes[p] = Upload(parts[p]);
             Bounds[p] = parts[p].Bounds;
-            ZoneSets[p] = parts[p].ZoneSet;
-            Unzoned[p] = parts[p].Unzoned;
+            PartZones[p] = parts[p].Zone;
         }
     }
 
@@ -52,11 +50,8 @@ internal sealed unsafe class StaticBatch
     /// <summary>Each part's box in the world.</summary>
     public Bounds[] Bounds { get; }
 
-    /// <summary>The zones each part faces into, in order.</summary>
-    public int[][] ZoneSets { get; }
-
-    /// <summary>Whether some of each part's surfaces face into no zone.</summary>
-    public bool[] Unzoned { get; }
+    /// <summary>The light zone of each part; -1 for none.</summary>
+    public int[] PartZones { get; }
 
     public ILightZones? Zones { get; }
 
@@ -102,7 +97,6 @@ internal sealed unsafe class StaticBatch
             Vertices = (float*)Raylib.MemAlloc((uint)(vertices * sizeof(Vector3))),
             Normals = (float*)Raylib.MemAlloc((uint)(vertices * sizeof(Vector3))),
             TexCoords = (float*)Raylib.MemAlloc((uint)(vertices * sizeof(Vector2))),
-            TexCoords2 = (float*)Raylib.MemAlloc((uint)(vertices * sizeof(Vector2))),
             Tangents = (float*)Raylib.MemAlloc((uint)(vertices * sizeof(Vector4))),
             Colors = (byte*)Raylib.MemAlloc((uint)(vertices * ColorBytes)),
             Indices = (ushort*)Raylib.MemAlloc((uint)(part.Indices.Length * sizeof(ushort))),
@@ -112,10 +106,8 @@ internal sealed unsafe class StaticBatch
         part.Patterns.CopyTo(new Span<Vector2>(gpu.TexCoords, vertices));
         part.Looks.CopyTo(new Span<Vector4>(gpu.Tangents, vertices));
         part.Indices.CopyTo(new Span<ushort>(gpu.Indices, part.Indices.Length));
-        var zones = new Span<Vector2>(gpu.TexCoords2, vertices);
         for (int v = 0; v < vertices; v++)
         {
-            zones[v] = new Vector2(part.Zones[v], 0f);
             Vector4 c = part.Colors[v] * byte.MaxValue;
             byte* pixel = gpu.Colors + (v * ColorBytes);
             pixel[0] = (byte)MathF.Round(c.X);

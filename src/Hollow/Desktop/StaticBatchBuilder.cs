@@ -5,23 +5,25 @@ namespace Hollow.Desktop;
 
 /// <summary>
 /// Merges the static geometry of a view, whatever its materials, into square cells of the world, one batch of
-/// triangles per cell: the software renderer pays far more for each draw than for each triangle, so a room's
-/// walls, floor, furniture and trim go in one draw instead of one per material. What a material gives a surface
-/// is written into its vertices: the world position and normal, the pattern's coordinates (as the scene shader
-/// would choose them), the colour times the material's colour, the glow, the pattern's layer and, in a zoned
-/// scene, the light zone the triangle faces into.
+/// triangles per cell and light zone: the software renderer pays far more for each draw than for each triangle,
+/// so a room's walls, floor, furniture and trim go in one draw instead of one per material, while each draw is
+/// still lit only by the lamps of the room it faces into. What a material gives a surface is written into its
+/// vertices: the world position and normal, the pattern's coordinates (as the scene shader would choose them),
+/// the colour times the material's colour (opaque unless the material is transparent), the glow and the
+/// pattern's layer.
 /// </summary>
 public static class StaticBatchBuilder
 {
-    /// <summary>Width and depth (metres, in the world) of a cell.</summary>
-    public const float CellSize = MeshTiles.TileSize;
+    /// <summary>Width and depth (metres, in the world) of a cell: twice a tile of a single mesh, since a cell of
+    /// merged geometry is already cut by room.</summary>
+    public const float CellSize = 9f;
 
-    /// <summary>Cuts the members' triangles into cells; a cell with more vertices than one draw may index gets
-    /// more than one part.</summary>
+    /// <summary>Cuts the members' triangles into cells and, with <paramref name="zones"/>, further by the zone each
+    /// faces into; a cell and zone with more vertices than one draw may index gets more than one part.</summary>
     public static List<StaticBatchPart> Build(IReadOnlyList<StaticBatchMember> members, ILightZones? zones)
     {
         ArgumentNullException.ThrowIfNull(members);
-        var cells = new Dictionary<(int X, int Z), PartBuilder>();
+        var cells = new Dictionary<(int X, int Z, int Zone), PartBuilder>();
         var parts = new List<PartBuilder>();
         for (int m = 0; m < members.Count; m++)
         {
@@ -33,18 +35,18 @@ public static class StaticBatchBuilder
                 int i0 = indices[t * 3], i1 = indices[(t * 3) + 1], i2 = indices[(t * 3) + 2];
                 Vector3 a = source.Position(i0), b = source.Position(i1), c = source.Position(i2);
                 Vector3 centre = (a + b + c) / 3f;
-                var key = ((int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize));
                 int zone = zones is null ? -1 : ZoneFacing(a, b, c, zones);
+                var key = ((int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize), zone);
                 if (!cells.TryGetValue(key, out PartBuilder? part) || part.VertexCount > Mesh.MaxVertices - 3)
                 {
-                    part = new PartBuilder();
+                    part = new PartBuilder(zone);
                     cells[key] = part;
                     parts.Add(part);
                 }
 
-                part.Add(m, i0, zone, source);
-                part.Add(m, i1, zone, source);
-                part.Add(m, i2, zone, source);
+                part.Add(m, i0, source);
+                part.Add(m, i1, source);
+                part.Add(m, i2, source);
             }
         }
 
@@ -110,51 +112,41 @@ public static class StaticBatchBuilder
 
     private sealed class PartBuilder
     {
-        private readonly Dictionary<(int Member, int Vertex, int Zone), ushort> made = new();
+        private readonly int zone;
+        private readonly Dictionary<(int Member, int Vertex), ushort> made = new();
         private readonly List<Vector3> positions = new();
         private readonly List<Vector3> normals = new();
         private readonly List<Vector2> patterns = new();
         private readonly List<Vector4> colors = new();
         private readonly List<Vector4> looks = new();
-        private readonly List<float> vertexZones = new();
         private readonly List<ushort> indices = new();
-        private readonly SortedSet<int> zones = new();
-        private bool unzoned;
         private Vector3 min = new(float.MaxValue);
         private Vector3 max = new(float.MinValue);
 
+        public PartBuilder(int zone) => this.zone = zone;
+
         public int VertexCount => positions.Count;
 
-        public void Add(int member, int vertex, int zone, in MemberVertices source)
+        public void Add(int member, int vertex, in MemberVertices source)
         {
-            if (!made.TryGetValue((member, vertex, zone), out ushort index))
+            if (!made.TryGetValue((member, vertex), out ushort index))
             {
                 index = (ushort)positions.Count;
-                made.Add((member, vertex, zone), index);
+                made.Add((member, vertex), index);
                 Vector3 position = source.Position(vertex);
                 positions.Add(position);
                 normals.Add(source.Normal(vertex));
                 patterns.Add(source.Pattern(vertex));
                 colors.Add(source.Color(vertex));
                 looks.Add(source.Look);
-                vertexZones.Add(zone);
                 min = Vector3.Min(min, position);
                 max = Vector3.Max(max, position);
-                if (zone >= 0)
-                {
-                    zones.Add(zone);
-                }
-                else
-                {
-                    unzoned = true;
-                }
             }
 
             indices.Add(index);
         }
 
         public StaticBatchPart Finish() => new(
-            [.. positions], [.. normals], [.. patterns], [.. colors], [.. looks], [.. vertexZones], [.. indices],
-            new Bounds(min, max), [.. zones], unzoned);
+            [.. positions], [.. normals], [.. patterns], [.. colors], [.. looks], [.. indices], new Bounds(min, max), zone);
     }
 }
