@@ -15,9 +15,13 @@ namespace Hollow.Engine.Core;
 public sealed class GameRuntime : IDisposable
 {
     private float physicsAccumulator;
-    private readonly List<(GameObject Target, double DueAt)> delayedDestroys = new();
-    private readonly List<GameObject> destroyQueue = new();
-    private readonly List<Component> componentDestroyQueue = new();
+    // Room made up front for the objects a frame destroys, so that the first one in the middle of play (a notice
+    // timing out) allocates nothing.
+    private const int PreparedDestroys = 16;
+
+    private readonly List<(GameObject Target, double DueAt)> delayedDestroys = new(PreparedDestroys);
+    private readonly List<GameObject> destroyQueue = new(PreparedDestroys);
+    private readonly List<Component> componentDestroyQueue = new(PreparedDestroys);
     private bool quitRequested;
     private readonly Dictionary<Type, object> classWide = new();
 

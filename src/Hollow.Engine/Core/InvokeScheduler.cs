@@ -5,17 +5,24 @@ public sealed class InvokeScheduler
 {
     private const int MaxCatchUpCalls = 8;
 
+    // Calls waiting at once that a level reaches in play; their entries are made up front.
+    private const int PreparedCalls = 16;
+
     private readonly GameTime time;
-    private readonly List<Entry> entries = new();
+    private readonly List<Entry> entries = new(PreparedCalls * 2);
 
     // Entries of finished calls, reused so that scheduling a call (a label shown again, a door's timer) allocates
-    // nothing once the scheduler has reached its working size.
-    private readonly Stack<Entry> spare = new();
+    // nothing in the middle of play.
+    private readonly Stack<Entry> spare = new(PreparedCalls * 2);
     private bool hasDead;
 
     internal InvokeScheduler(GameTime time)
     {
         this.time = time;
+        for (int i = 0; i < PreparedCalls; i++)
+        {
+            spare.Push(new Entry());
+        }
     }
 
     /// <summary>Calls still to come (a repeating call counts once).</summary>

@@ -263,16 +263,42 @@ public sealed class Lifecycle
             return;
         }
 
-        var objects = new List<GameObject>();
+        // The same reused lists as showing and hiding, so that destroying an object allocates nothing either.
+        List<GameObject> objects = spareSubtrees.Count > 0 ? spareSubtrees.Pop() : new List<GameObject>();
+        try
+        {
+            DestroySubtree(root, objects);
+        }
+        finally
+        {
+            objects.Clear();
+            spareSubtrees.Push(objects);
+        }
+    }
+
+    private void DestroySubtree(GameObject root, List<GameObject> objects)
+    {
         CollectSubtree(root, objects);
         for (int i = objects.Count - 1; i >= 0; i--)
         {
             GameObject go = objects[i];
             go.IsDestroyed = true;
-            foreach (Component c in go.Components.ToArray())
+            List<Component> copy = CopyOfComponents(go);
+            try
             {
-                DestroyComponentNow(c);
+                foreach (Component c in copy)
+                {
+                    DestroyComponentNow(c, detach: false);
+                }
             }
+            finally
+            {
+                ReturnCopy(copy);
+            }
+
+            // All at once: taking them out one by one from the front costs the square of their number on an
+            // object that holds hundreds (a floor's furniture colliders).
+            go.Components.Clear();
         }
 
         root.Transform.DetachFromParentForDestroy();
@@ -282,7 +308,9 @@ public sealed class Lifecycle
         }
     }
 
-    internal void DestroyComponentNow(Component component)
+    /// <summary>Destroys a component now; with <paramref name="detach"/> false it stays in its object's list, for a
+    /// caller that clears the list itself.</summary>
+    internal void DestroyComponentNow(Component component, bool detach = true)
     {
         if (component.IsDestroyed)
         {
@@ -304,7 +332,10 @@ public sealed class Lifecycle
             component.InvokeOnDestroy();
         }
 
-        component.GameObject.Components.Remove(component);
+        if (detach)
+        {
+            ListReferences.Remove(component.GameObject.Components, component);
+        }
     }
 
     internal static void CollectSubtree(GameObject root, List<GameObject> into)

@@ -19,7 +19,7 @@ internal sealed class LiveList<T>
 
     public void Remove(T item)
     {
-        int index = items.IndexOf(item);
+        int index = ListReferences.IndexOf(items, item);
         if (index < 0)
         {
             return;

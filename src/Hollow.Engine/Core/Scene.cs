@@ -145,5 +145,5 @@ public sealed class Scene
 
     internal void AddObject(GameObject go) => objects.Add(go);
 
-    internal void RemoveObject(GameObject go) => objects.Remove(go);
+    internal void RemoveObject(GameObject go) => ListReferences.Remove(objects, go);
 }

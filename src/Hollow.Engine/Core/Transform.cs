@@ -175,7 +175,11 @@ public sealed class Transform
         Quaternion rotation = Rotation;
         bool wasActive = GameObject.ActiveInHierarchy;
 
-        Parent?.children.Remove(this);
+        if (Parent is not null)
+        {
+            ListReferences.Remove(Parent.children, this);
+        }
+
         Parent = parent;
         parent?.children.Add(this);
 
@@ -232,7 +236,11 @@ public sealed class Transform
 
     internal void DetachFromParentForDestroy()
     {
-        Parent?.children.Remove(this);
+        if (Parent is not null)
+        {
+            ListReferences.Remove(Parent.children, this);
+        }
+
         Parent = null;
     }
 

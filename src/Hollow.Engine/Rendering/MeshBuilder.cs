@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
@@ -13,6 +14,7 @@ public sealed class MeshBuilder
     // The methods that add geometry are compiled fully optimised on their first call: a level's build runs them
     // some hundred thousand times before the runtime would get round to optimising them.
     private const int QuadVertices = 4;
+    private const int QuadIndices = 6;
     private const int BoxFaces = 6;
 
     /// <summary>Faces whose normal is this close to vertical count as floors or ceilings for texturing.</summary>
@@ -23,12 +25,21 @@ public sealed class MeshBuilder
         Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ,
     ];
 
+    // Room made for vertices the first time any are added; it doubles as they come, up to the mesh limit.
+    private const int FirstCapacity = 1024;
+
     private readonly List<Mesh> finished = new();
-    private readonly List<Vector3> positions = new();
-    private readonly List<Vector3> normals = new();
-    private readonly List<Vector2> uvs = new();
-    private readonly List<Vector4> colors = new();
-    private readonly List<ushort> indices = new();
+
+    // The mesh being filled. The arrays are rented from the shared pool and given back by Build, so that the next
+    // builder (or the next level's build) fills the same ones instead of growing new ones from nothing; each
+    // finished mesh gets arrays of its own, cut to size.
+    private Vector3[] positions = [];
+    private Vector3[] normals = [];
+    private Vector2[] uvs = [];
+    private Vector4[] colors = [];
+    private ushort[] indices = [];
+    private int vertexCount;
+    private int indexCount;
 
     /// <summary>A builder whose meshes hold at most <paramref name="maxVerticesPerMesh"/> vertices each.</summary>
     /// <exception cref="ArgumentOutOfRangeException">When the limit is below 24 (one box) or above
@@ -43,7 +54,7 @@ public sealed class MeshBuilder
     public int MaxVerticesPerMesh { get; }
 
     /// <summary>Whether nothing has been added since the last <see cref="Build"/>.</summary>
-    public bool IsEmpty => finished.Count == 0 && positions.Count == 0;
+    public bool IsEmpty => finished.Count == 0 && vertexCount == 0;
 
     /// <summary>
     /// Adds a flat quad with corners <paramref name="a"/> to <paramref name="d"/> counter-clockwise as seen from
@@ -52,7 +63,7 @@ public sealed class MeshBuilder
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector4 color)
     {
-        Reserve(QuadVertices);
+        Reserve(QuadVertices, QuadIndices);
         AppendQuad(a, b, c, d, color);
     }
 
@@ -62,7 +73,7 @@ public sealed class MeshBuilder
     {
         Vector3 normal = FaceNormal(a, b, c);
         (Vector3 uAxis, Vector3 vAxis) = FaceAxes(normal);
-        int start = Reserve(3);
+        int start = Reserve(3, 3);
         AddVertex(a, normal, Project(a, uAxis, vAxis), color);
         AddVertex(b, normal, Project(b, uAxis, vAxis), color);
         AddVertex(c, normal, Project(c, uAxis, vAxis), color);
@@ -85,7 +96,8 @@ public sealed class MeshBuilder
         }
 
         // The bits of BoxSides follow the order of BoxNormals.
-        Reserve(QuadVertices * BitOperations.PopCount((uint)(sides & BoxSides.All)));
+        int faces = BitOperations.PopCount((uint)(sides & BoxSides.All));
+        Reserve(QuadVertices * faces, QuadIndices * faces);
         Vector3 half = size * 0.5f;
         for (int face = 0; face < BoxNormals.Length; face++)
         {
@@ -119,7 +131,7 @@ public sealed class MeshBuilder
 
         Matrix4x4 normalMatrix = Matrix4x4.Invert(transform, out Matrix4x4 inverse) ? Matrix4x4.Transpose(inverse) : transform;
         bool mirrored = transform.GetDeterminant() < 0f;
-        int start = Reserve(mesh.VertexCount);
+        int start = Reserve(mesh.VertexCount, mesh.Indices.Length);
         ReadOnlySpan<Vector3> p = mesh.Positions;
         ReadOnlySpan<Vector3> n = mesh.Normals;
         ReadOnlySpan<Vector2> t = mesh.Uvs;
@@ -152,6 +164,11 @@ public sealed class MeshBuilder
         FinishCurrent();
         var result = new List<Mesh>(finished);
         finished.Clear();
+        GiveBack(ref positions);
+        GiveBack(ref normals);
+        GiveBack(ref uvs);
+        GiveBack(ref colors);
+        GiveBack(ref indices);
         return result;
     }
 
@@ -181,7 +198,7 @@ public sealed class MeshBuilder
     {
         Vector3 normal = FaceNormal(a, b, c);
         (Vector3 uAxis, Vector3 vAxis) = FaceAxes(normal);
-        int start = positions.Count;
+        int start = vertexCount;
         AddVertex(a, normal, Project(a, uAxis, vAxis), color);
         AddVertex(b, normal, Project(b, uAxis, vAxis), color);
         AddVertex(c, normal, Project(c, uAxis, vAxis), color);
@@ -190,47 +207,89 @@ public sealed class MeshBuilder
         AddTriangle(start, start + 2, start + 3);
     }
 
-    /// <summary>Starts a new mesh when <paramref name="vertexCount"/> more would not fit; returns the first new index.</summary>
+    /// <summary>
+    /// Starts a new mesh when <paramref name="vertices"/> more would not fit, and makes room for them and
+    /// <paramref name="newIndices"/> more indices; returns the first new vertex's index.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private int Reserve(int vertexCount)
+    private int Reserve(int vertices, int newIndices)
     {
-        if (positions.Count + vertexCount > MaxVerticesPerMesh)
+        if (vertexCount + vertices > MaxVerticesPerMesh)
         {
             FinishCurrent();
         }
 
-        return positions.Count;
+        if (vertexCount + vertices > positions.Length)
+        {
+            int capacity = Math.Max(vertexCount + vertices, Math.Min(MaxVerticesPerMesh, Math.Max(FirstCapacity, positions.Length * 2)));
+            Grow(ref positions, capacity, vertexCount);
+            Grow(ref normals, capacity, vertexCount);
+            Grow(ref uvs, capacity, vertexCount);
+            Grow(ref colors, capacity, vertexCount);
+        }
+
+        if (indexCount + newIndices > indices.Length)
+        {
+            Grow(ref indices, Math.Max(indexCount + newIndices, Math.Max(FirstCapacity * 3 / 2, indices.Length * 2)), indexCount);
+        }
+
+        return vertexCount;
+    }
+
+    private static void Grow<T>(ref T[] array, int capacity, int used)
+    {
+        T[] larger = ArrayPool<T>.Shared.Rent(capacity);
+        array.AsSpan(0, used).CopyTo(larger);
+        GiveBack(ref array);
+        array = larger;
+    }
+
+    // The finished mesh's own copy: written in full at once, so it need not be cleared first.
+    private static T[] Cut<T>(T[] array, int count)
+    {
+        T[] copy = GC.AllocateUninitializedArray<T>(count);
+        array.AsSpan(0, count).CopyTo(copy);
+        return copy;
+    }
+
+    private static void GiveBack<T>(ref T[] array)
+    {
+        if (array.Length > 0)
+        {
+            ArrayPool<T>.Shared.Return(array);
+        }
+
+        array = [];
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddVertex(Vector3 position, Vector3 normal, Vector2 uv, Vector4 color)
     {
-        positions.Add(position);
-        normals.Add(normal);
-        uvs.Add(uv);
-        colors.Add(color);
+        int i = vertexCount++;
+        positions[i] = position;
+        normals[i] = normal;
+        uvs[i] = uv;
+        colors[i] = color;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddTriangle(int a, int b, int c)
     {
-        indices.Add((ushort)a);
-        indices.Add((ushort)b);
-        indices.Add((ushort)c);
+        indices[indexCount] = (ushort)a;
+        indices[indexCount + 1] = (ushort)b;
+        indices[indexCount + 2] = (ushort)c;
+        indexCount += 3;
     }
 
     private void FinishCurrent()
     {
-        if (positions.Count == 0)
+        if (vertexCount == 0)
         {
             return;
         }
 
-        finished.Add(new Mesh(positions.ToArray(), normals.ToArray(), uvs.ToArray(), colors.ToArray(), indices.ToArray()));
-        positions.Clear();
-        normals.Clear();
-        uvs.Clear();
-        colors.Clear();
-        indices.Clear();
+        finished.Add(new Mesh(Cut(positions, vertexCount), Cut(normals, vertexCount), Cut(uvs, vertexCount), Cut(colors, vertexCount), Cut(indices, indexCount)));
+        vertexCount = 0;
+        indexCount = 0;
     }
 }

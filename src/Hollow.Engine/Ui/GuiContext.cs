@@ -20,12 +20,22 @@ public sealed class GuiContext
     public void Label(ScreenRect rect, string text, float fontSize, UiColor color)
     {
         ArgumentNullException.ThrowIfNull(text);
+        Label(rect, text.AsMemory(), fontSize, color);
+    }
+
+    /// <summary>
+    /// Draws <paramref name="characters"/> at the top left of <paramref name="rect"/> this frame. They are read when
+    /// the frame is drawn, so a buffer the caller writes again next frame serves without a new string.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">When the font size is not positive.</exception>
+    public void Label(ScreenRect rect, ReadOnlyMemory<char> characters, float fontSize, UiColor color)
+    {
         if (!(fontSize > 0f))
         {
             throw new ArgumentOutOfRangeException(nameof(fontSize), fontSize, "The font size must be positive.");
         }
 
-        labels.Add(new GuiLabel(rect, text, fontSize, color));
+        labels.Add(new GuiLabel(rect, characters, fontSize, color));
     }
 
     internal void Clear() => labels.Clear();

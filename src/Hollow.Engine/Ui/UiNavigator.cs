@@ -31,9 +31,12 @@ public sealed class UiNavigator
         UiNavigationActions.Down, UiNavigationActions.Left, UiNavigationActions.Right,
     };
 
+    // Room for the widgets of the largest window from the start, so that the first key press in one allocates nothing.
+    private const int PreparedWidgets = 32;
+
     private readonly List<UiFocusScope> scopes = new();
-    private readonly List<UiSelectable> candidates = new();
-    private readonly List<UiSelectable> scratch = new();
+    private readonly List<UiSelectable> candidates = new(PreparedWidgets);
+    private readonly List<UiSelectable> scratch = new(PreparedWidgets);
     private readonly float[] heldFor = new float[Moves.Length];
     private readonly float[] untilRepeat = new float[Moves.Length];
     private long shownCounter;

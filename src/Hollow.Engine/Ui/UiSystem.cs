@@ -24,7 +24,8 @@ public sealed class UiSystem
     private readonly List<Canvas> canvases = new();
     private readonly List<UiDrawItem> items = new();
     private readonly List<UiElement> elementScratch = new();
-    private readonly List<UiSelectable> selectableScratch = new();
+    // Made with room to spare, so that the pointer first coming over a widget allocates nothing.
+    private readonly List<UiSelectable> selectableScratch = new(4);
     private readonly List<IGuiDrawer> guiScratch = new();
     private readonly GuiContext gui = new();
     private GameRuntime? runtime;

@@ -5,8 +5,8 @@ using Hollow.Engine.Ui;
 namespace Hollow.Game.Ui;
 
 /// <summary>
-/// A one-line read-out of the smoothed frame time and the frame rate in the top-left corner. The text is made
-/// again only when one of the two shown numbers changes, so a steady frame rate allocates nothing.
+/// A one-line read-out of the smoothed frame time and the frame rate in the top-left corner. The text is written
+/// again only when one of the two shown numbers changes, into a buffer kept for it, so it allocates nothing.
 /// </summary>
 public sealed class FPSDisplay : Component, IUpdatable, IGuiDrawer
 {
@@ -24,19 +24,19 @@ public sealed class FPSDisplay : Component, IUpdatable, IGuiDrawer
 
     public float averageFrameTime;
 
-    /// <summary>The most read-outs kept for reuse: every tenth of a millisecond up to 100 ms with the two frame
-    /// rates it can round to, so that even a window whose frame time swings widely soon makes no new strings.</summary>
-    public const int KeptTexts = 2048;
+    // Room for the longest read-out a float frame time can give: 42 digits of milliseconds, the words and a rate.
+    private const int BufferLength = 64;
 
-    // Read-outs already made, by their two numbers, so that a frame rate wavering in a narrow band (as it does in a
-    // window) makes no new strings once each has been shown.
-    private readonly Dictionary<(double Milliseconds, double Rate), string> made = new();
-    private string text = string.Empty;
+    // The read-out is written into this buffer whenever its numbers change and drawn from it, so that it makes no
+    // new string however much the frame rate wavers.
+    private readonly char[] characters = new char[BufferLength];
+    private int length;
+    private string? text;
     private double shownMilliseconds = double.NaN;
     private double shownRate = double.NaN;
 
-    /// <summary>The text of the latest read-out.</summary>
-    public string Text => text;
+    /// <summary>The text of the latest read-out (made as a string when first asked for after a change).</summary>
+    public string Text => text ??= new string(characters, 0, length);
 
     /// <summary>The font size and label height for a screen <paramref name="screenHeight"/> pixels high.</summary>
     public static int FontSizeFor(int screenHeight) => screenHeight * HeightPercent / 100;
@@ -54,10 +54,10 @@ public sealed class FPSDisplay : Component, IUpdatable, IGuiDrawer
             return;
         }
 
-        gui.Label(new ScreenRect(0f, 0f, gui.ScreenWidth, height), text, height, UiColor.White);
+        gui.Label(new ScreenRect(0f, 0f, gui.ScreenWidth, height), characters.AsMemory(0, length), height, UiColor.White);
     }
 
-    /// <summary>Makes the text again if the rounded numbers it shows have changed.</summary>
+    /// <summary>Writes the read-out again if the rounded numbers it shows have changed.</summary>
     public void RefreshText()
     {
         double milliseconds = Math.Round(averageFrameTime * 1000.0, 1, MidpointRounding.AwayFromZero);
@@ -71,28 +71,49 @@ public sealed class FPSDisplay : Component, IUpdatable, IGuiDrawer
 
         shownMilliseconds = milliseconds;
         shownRate = rate;
-        if (made.TryGetValue((milliseconds, rate), out string? known))
-        {
-            text = known;
-            return;
-        }
-
+        text = null;
+        var writer = new Writer(characters);
+        writer.Number(milliseconds, "0.0");
+        writer.Append(" ms (");
         if (!double.IsFinite(rate))
         {
-            text = string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1} fps)", milliseconds, NoRate);
+            writer.Append(NoRate);
         }
         else if (rate > HighestRate)
         {
-            text = string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.}+ fps)", milliseconds, HighestRate);
+            writer.Number(HighestRate, "0.");
+            writer.Append("+");
         }
         else
         {
-            text = string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", milliseconds, rate);
+            writer.Number(rate, "0.");
         }
 
-        if (made.Count < KeptTexts)
+        writer.Append(" fps)");
+        length = writer.Length;
+    }
+
+    // Writes pieces of the read-out one after another into the buffer; a piece that would not fit is left out.
+    private ref struct Writer(Span<char> into)
+    {
+        private readonly Span<char> into = into;
+
+        public int Length { get; private set; }
+
+        public void Number(double value, string format)
         {
-            made.Add((milliseconds, rate), text);
+            if (value.TryFormat(into[Length..], out int count, format, CultureInfo.InvariantCulture))
+            {
+                Length += count;
+            }
+        }
+
+        public void Append(string piece)
+        {
+            if (piece.AsSpan().TryCopyTo(into[Length..]))
+            {
+                Length += piece.Length;
+            }
         }
     }
 }

@@ -155,6 +155,11 @@ public sealed class DesktopHost
             Raylib.EndDrawing();
             FramesRun++;
             recorder?.EndFrame(closing: last);
+            if (FramesRun == 1)
+            {
+                // Bound once the first frame is up, on a thread of its own (all of them take longer than a frame).
+                new Thread(() => NativeCalls.BindAll()) { IsBackground = true, Name = "Raylib binding", Priority = ThreadPriority.BelowNormal }.Start();
+            }
 
             long now = Stopwatch.GetTimestamp();
             frameSeconds = (float)Stopwatch.GetElapsedTime(previous, now).TotalSeconds;

@@ -47,7 +47,7 @@ internal sealed class UiFont
     }
 
     /// <summary>The width of <paramref name="text"/>[start, end) in window pixels, as Raylib draws it.</summary>
-    public float Measure(string text, int start, int end, float fontSize, float spacing)
+    public float Measure(ReadOnlySpan<char> text, int start, int end, float fontSize, float spacing)
     {
         float sum = 0f;
         int count = 0;

@@ -73,7 +73,7 @@ public static class UiRenderer
         for (int i = 0; i < labels.Count; i++)
         {
             GuiLabel label = labels[i];
-            UiTextPainter.Draw(f, label.Text, label.Rect, label.FontSize, UiPaint.ToColor(label.Color), UiHorizontalAlign.Left, UiVerticalAlign.Top, wrap: label.Rect.Width > 0f);
+            UiTextPainter.Draw(f, label.Characters.Span, label.Rect, label.FontSize, UiPaint.ToColor(label.Color), UiHorizontalAlign.Left, UiVerticalAlign.Top, wrap: label.Rect.Width > 0f);
         }
     }
 

@@ -23,7 +23,7 @@ internal static unsafe class UiTextPainter
 
     private static List<(int Start, int End)> Lines => lines ??= new List<(int Start, int End)>();
 
-    public static void Draw(UiFont font, string text, ScreenRect rect, float fontSize, Color color, UiHorizontalAlign horizontal, UiVerticalAlign vertical, bool wrap)
+    public static void Draw(UiFont font, ReadOnlySpan<char> text, ScreenRect rect, float fontSize, Color color, UiHorizontalAlign horizontal, UiVerticalAlign vertical, bool wrap)
     {
         if (text.Length == 0 || fontSize < UiText.MinFontSize || color.A == 0)
         {
@@ -61,7 +61,7 @@ internal static unsafe class UiTextPainter
     /// Lays <paramref name="text"/> out as <see cref="Draw"/> would and tells how tall it is, how wide its widest line
     /// is, and whether a word had to be cut because it is wider than the rect.
     /// </summary>
-    public static float Measure(UiFont font, string text, float fontSize, float width, bool wrap, out float widest, out bool cutWord)
+    public static float Measure(UiFont font, ReadOnlySpan<char> text, float fontSize, float width, bool wrap, out float widest, out bool cutWord)
     {
         widest = 0f;
         cutWord = false;
@@ -85,7 +85,7 @@ internal static unsafe class UiTextPainter
         return ((Lines.Count - 1) * fontSize * LineHeightShare) + fontSize;
     }
 
-    private static void BreakLines(UiFont font, string text, float size, float spacing, float maxWidth)
+    private static void BreakLines(UiFont font, ReadOnlySpan<char> text, float size, float spacing, float maxWidth)
     {
         Lines.Clear();
         int paragraphStart = 0;
@@ -101,7 +101,7 @@ internal static unsafe class UiTextPainter
     }
 
     /// <summary>Greedy wrap at spaces; a word longer than the line is cut where it overflows.</summary>
-    private static void Wrap(UiFont font, string text, int start, int end, float size, float spacing, float maxWidth)
+    private static void Wrap(UiFont font, ReadOnlySpan<char> text, int start, int end, float size, float spacing, float maxWidth)
     {
         if (float.IsPositiveInfinity(maxWidth))
         {
@@ -150,14 +150,14 @@ internal static unsafe class UiTextPainter
         Lines.Add((lineStart, end));
     }
 
-    private static void DrawLine(UiFont font, string text, int start, int end, Vector2 position, float size, float spacing, Color color)
+    private static void DrawLine(UiFont font, ReadOnlySpan<char> text, int start, int end, Vector2 position, float size, float spacing, Color color)
     {
         if (end <= start)
         {
             return;
         }
 
-        ReadOnlySpan<char> line = text.AsSpan(start, end - start);
+        ReadOnlySpan<char> line = text[start..end];
         int count = Encoding.UTF8.GetByteCount(line);
         buffer ??= new byte[InitialBufferSize];
         if (buffer.Length < count + 1)

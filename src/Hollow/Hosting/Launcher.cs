@@ -123,7 +123,7 @@ public static class Launcher
         if (bench is not null)
         {
             bench.Add("physics_step_ms", PhysicsBenchmark.MeanStepMilliseconds(PhysicsBenchSteps));
-            bench.Add("level_build_ms", LevelBuildTiming.BuildMilliseconds(LevelBuildTiming.LargestLevel()));
+            bench.Add("level_build_ms", LevelBuildTiming.BuildMilliseconds(options.Level ?? LevelBuildTiming.LargestLevel()));
             bench.WriteTo(output);
         }
 

@@ -30,6 +30,26 @@ public class WindowTests
         Assert.InRange(middle, 8, 200);
     }
 
+    [SkippableFact]
+    public void A_windowed_level_allocates_nothing_a_frame_once_warmed_up()
+    {
+        string? xvfb = VirtualDisplay.FindOnPath("Xvfb");
+        Skip.If(xvfb is null, "Xvfb is not installed (apt-get install xvfb xauth libgl1-mesa-dri), so no window can be opened");
+        using var folder = new TempFolder();
+        using VirtualDisplay display = VirtualDisplay.Start(xvfb!);
+
+        // After the warm-up every frame draws the house, its lamps, the minimap and the interface with the frame-time
+        // read-out changing as it goes, and the start notice times out and goes: none of it may make garbage.
+        ProgramProcess.Result result = ProgramProcess.Run(
+            ["--level", "14", "--frames", "240", "--seed", "3", "--bench", "--settings-dir", folder.Path],
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
+            RunTimeout);
+
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Error}");
+        string figure = result.Output.Split('\n').Single(line => line.StartsWith("alloc_bytes_per_frame:", StringComparison.Ordinal));
+        Assert.Equal("alloc_bytes_per_frame: 0", figure.Trim());
+    }
+
     [Fact]
     public void Without_a_display_a_windowed_run_fails_with_one_line_and_no_crash()
     {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Hollow.Content.Levels;
 
 namespace Hollow.Content.Building.Planning;
@@ -6,6 +7,7 @@ namespace Hollow.Content.Building.Planning;
 /// (stairs only from end to end of their flight), with locked doors shut.</summary>
 internal static class CellReach
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static HashSet<LevelPosition> From(LevelDefinition level, LevelPosition start)
     {
         var reached = new HashSet<LevelPosition> { start };

@@ -106,6 +106,7 @@ internal static class FurniturePlanner
         _ => FurnitureKind.SideTable,
     };
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void PlaceUnderPickups(LevelDefinition level, IReadOnlyList<PlannedRoom> rooms, List<Slot> slots,
         HashSet<(LevelPosition, GridDirection)> used, PlanParts parts)
     {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Hollow.Content.Levels;
 
 namespace Hollow.Content.Building.Planning;
@@ -18,6 +19,7 @@ public static class NavFloorEroder
 
     private const float Cell = LevelDefinition.CellSize;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void Plan(LevelDefinition level, int floor, List<NavArea> into)
     {
         int width = level.Width;

@@ -9,17 +9,16 @@ public static class RectangleMerger
 {
     /// <summary>Adds the rectangles covering <paramref name="mask"/> (row by row, <paramref name="width"/> cells
     /// a row) to <paramref name="into"/>.</summary>
-    /// <exception cref="ArgumentNullException">A list is null.</exception>
+    /// <exception cref="ArgumentNullException">The list is null.</exception>
     /// <exception cref="ArgumentException">The mask does not hold a whole number of rows of
     /// <paramref name="width"/> cells.</exception>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Merge(IReadOnlyList<bool> mask, int width, List<CellRect> into)
+    public static void Merge(ReadOnlySpan<bool> mask, int width, List<CellRect> into)
     {
-        ArgumentNullException.ThrowIfNull(mask);
         ArgumentNullException.ThrowIfNull(into);
-        if (width <= 0 ? mask.Count != 0 : mask.Count % width != 0)
+        if (width <= 0 ? mask.Length != 0 : mask.Length % width != 0)
         {
-            throw new ArgumentException($"{mask.Count} cells are not whole rows of {width}.", nameof(mask));
+            throw new ArgumentException($"{mask.Length} cells are not whole rows of {width}.", nameof(mask));
         }
 
         if (width <= 0)
@@ -27,8 +26,8 @@ public static class RectangleMerger
             return;
         }
 
-        int depth = mask.Count / width;
-        var taken = new bool[mask.Count];
+        int depth = mask.Length / width;
+        var taken = new bool[mask.Length];
         for (int row = 0; row < depth; row++)
         {
             for (int column = 0; column < width; column++)
@@ -64,14 +63,14 @@ public static class RectangleMerger
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool Free(IReadOnlyList<bool> mask, bool[] taken, int width, int column, int row)
+    private static bool Free(ReadOnlySpan<bool> mask, bool[] taken, int width, int column, int row)
     {
         int index = (row * width) + column;
         return mask[index] && !taken[index];
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool RowFree(IReadOnlyList<bool> mask, bool[] taken, int width, int column, int row, int runWidth)
+    private static bool RowFree(ReadOnlySpan<bool> mask, bool[] taken, int width, int column, int row, int runWidth)
     {
         for (int c = column; c < column + runWidth; c++)
         {

@@ -103,6 +103,7 @@ internal static class RoomFinder
 
     /// <summary>The first lamp over the plain cell nearest the room's middle, each further one over the plain
     /// cell farthest from the lamps placed so far.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static List<LevelPosition> PlaceLamps(LevelDefinition level, List<LevelPosition> cells)
     {
         var candidates = new List<LevelPosition>();

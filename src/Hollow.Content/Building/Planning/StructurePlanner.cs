@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Hollow.Content.Levels;
 
 namespace Hollow.Content.Building.Planning;
@@ -83,12 +84,22 @@ internal static class StructurePlanner
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void PlanFloorPatches(WallGrid grid, RoomMap rooms, List<CellRect> rects, PlanParts parts)
     {
+        // Each part's finish is worked out once, and each finish's mask read off from them.
+        FloorFinish?[] finishes = grid.Map((part, room) => FinishOf(rooms, part, room));
+        var mask = new bool[finishes.Length];
         for (var finish = FloorFinish.Boards; finish <= FloorFinish.Threshold; finish++)
         {
             FloorFinish wanted = finish;
-            Merge(grid, (part, room) => FinishOf(rooms, part, room) == wanted, rects);
+            for (int i = 0; i < finishes.Length; i++)
+            {
+                mask[i] = finishes[i] == wanted;
+            }
+
+            rects.Clear();
+            RectangleMerger.Merge(mask, grid.Width, rects);
             foreach (CellRect rect in rects)
             {
                 parts.FloorPatches.Add(new FloorPatch(grid.Floor, AreaRect.OfParts(rect), wanted));

@@ -78,6 +78,19 @@ public sealed class WallGrid
         return mask;
     }
 
+    /// <summary>What <paramref name="of"/> makes of each part, row by row.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public T[] Map<T>(Func<FinePart, int, T> of)
+    {
+        var values = new T[parts.Length];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            values[i] = of(parts[i], rooms[i]);
+        }
+
+        return values;
+    }
+
     /// <summary>Works out one floor.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static WallGrid Build(LevelDefinition level, RoomMap roomMap, int floor)
@@ -108,6 +121,7 @@ public sealed class WallGrid
         return grid;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Lay(LevelDefinition level, RoomMap roomMap, Dictionary<LevelPosition, GridAxis> openings, LevelPosition at, Queue<int> rooms)
     {
         CellKind kind = level.KindAt(at);
@@ -178,6 +192,7 @@ public sealed class WallGrid
     }
 
     /// <summary>Rooms spread into the open parts first, then the outside takes what is left that it reaches.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Flood(Queue<int> queue)
     {
         Spread(queue, FinePart.Room);
@@ -200,6 +215,7 @@ public sealed class WallGrid
         Spread(queue, FinePart.Outside);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Spread(Queue<int> queue, FinePart part)
     {
         while (queue.Count > 0)
@@ -220,6 +236,7 @@ public sealed class WallGrid
 
     /// <summary>Unreached parts turn solid, and so does room floor won inside a wall cell that would open the room
     /// to the outside, a flight or a stairwell.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Close()
     {
         var close = new List<int>();
@@ -260,6 +277,7 @@ public sealed class WallGrid
         return false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FillCell(int x0, int z0, FinePart part, int room)
     {
         for (int i = 0; i < Cut * Cut; i++)

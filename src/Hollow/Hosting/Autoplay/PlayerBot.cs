@@ -18,7 +18,7 @@ namespace Hollow.Hosting.Autoplay;
 /// bed it can reach first and hides there, or throws what it carries at the figure, until the alert is over and
 /// the figure has gone; it eats when its stamina runs low.
 /// </summary>
-public sealed class PlayerBot : IFrameDriver
+public sealed partial class PlayerBot : IFrameDriver
 {
     /// <summary>Game seconds the bot gets for a level.</summary>
     public const float TimeLimit = 900f;
@@ -226,6 +226,8 @@ public sealed class PlayerBot : IFrameDriver
             wasDazed = enemy.isDazed;
             dazedAt = wasDazed ? Seconds : -1f;
         }
+
+        WatchFigure();
         if (Trace is not null && (int)(Seconds / TraceSeconds) != (int)((Seconds - frameTime) / TraceSeconds))
         {
             Trace.WriteLine(FormattableString.Invariant($"{Seconds:F1} me {BotRoute.Format(route.Feet)} enemy {BotRoute.Format(enemy?.Transform.Position ?? default)} chased {player.isChased} hidden {player.isHidden} stamina {player.stamina:F0} run {controls.IsRunning} hiding-place {player.hidingPlace is not null} enemy-alert {enemy?.isAlerted} dazed {enemy?.isDazed} d {EnemyDistance():F1} way {wayOff:F1} mode {mode} why {why} bold {Boldness:F2} to {BotRoute.Format(route.Target)} holding {player.isHolding} throws {Throws}"));
@@ -291,6 +293,11 @@ public sealed class PlayerBot : IFrameDriver
 
                 break;
             case LevelObjective.Deactivate or LevelObjective.Final:
+                if (level.Objective == LevelObjective.Deactivate)
+                {
+                    PlanDash(CellKind.DeactivationItem, CellKind.DeactivationZone);
+                }
+
                 foreach (bool frame in VisitAll(CellKind.DeactivationItem).Concat(VisitAll(CellKind.DeactivationZone)).Concat(Press(() => player.uiController!.deactivateButton)))
                 {
                     yield return frame;
@@ -528,10 +535,28 @@ public sealed class PlayerBot : IFrameDriver
     private IEnumerable<bool> WalkTo(Vector3 point, float giveUpAfter = float.PositiveInfinity)
     {
         route.Begin(point);
+        walkingTo = point;
         float until = Seconds + giveUpAfter;
         while (Seconds < until)
         {
-            if (Danger)
+            bool dash = Dashing();
+            if (!dash && hideAfterErrand is Vector3 bed)
+            {
+                hideAfterErrand = null;
+                foreach (bool frame in HideAgain(bed))
+                {
+                    yield return frame;
+                }
+
+                route.Begin(point);
+                continue;
+            }
+
+            if (dash)
+            {
+                mode = "dash";
+            }
+            else if (Danger)
             {
                 foreach (bool frame in Evade())
                 {
@@ -548,6 +573,7 @@ public sealed class PlayerBot : IFrameDriver
                 }
 
                 route.Begin(point);
+                walkingTo = point;
             }
 
             if (trail.Count == 0 || Vector3.Distance(trail[^1], route.Feet) > TrailStep)
@@ -558,24 +584,30 @@ public sealed class PlayerBot : IFrameDriver
             EatIfTired();
 
             // Grown bold, it dashes through the gaps the figure leaves, keeping stamina for a chase.
-            controls.Run(Boldness >= DashBoldness && player.stamina > DashStamina);
-            mode = "walk";
+            controls.Run(dash || (Boldness >= DashBoldness && player.stamina > DashStamina));
+            mode = dash ? "dash" : "walk";
             switch (route.Drive(frameTime))
             {
                 case WalkState.Arrived:
                     gainedAt = Seconds;
+                    DashGoalReached(point);
+                    walkingTo = null;
                     yield break;
                 case WalkState.Failed:
                     problem = route.Problem;
+                    walkingTo = null;
                     yield break;
             }
 
             yield return true;
             if (problem.Length > 0)
             {
+                walkingTo = null;
                 yield break;
             }
         }
+
+        walkingTo = null;
     }
 
     /// <summary>The figure is near by the way it would walk, or would see the player somewhere on the next few
@@ -776,7 +808,7 @@ public sealed class PlayerBot : IFrameDriver
         float quiet = 0f;
         float spent = 0f;
         float lookedAt = float.NegativeInfinity;
-        while (!player.isChased && quiet < CalmSeconds && spent < LongestWait)
+        while (!player.isChased && quiet < CalmSeconds && spent < LongestWait && !Dashing())
         {
             spent += frameTime;
             quiet = EnemyWayOff() > RetreatUntilNow && !FigureWillSee(player.Transform.Position) ? quiet + frameTime : 0f;
@@ -791,7 +823,7 @@ public sealed class PlayerBot : IFrameDriver
                 yield break;
             }
 
-            Vector3? back = bed ?? TrailBack() ?? fallback;
+            Vector3? back = bed ?? TrailAway() ?? fallback;
             bool pressed = EnemyWayOff() < CloseDistance + 3f || FigureWouldSee(player.Transform.Position);
             if (pressed && Strikes())
             {
@@ -954,7 +986,8 @@ public sealed class PlayerBot : IFrameDriver
             controls.Stop();
             hidden += frameTime;
             calm = SafeToLeave() ? calm + frameTime : 0f;
-            if (calm >= CalmSeconds || (hidden > LongestHide && !player.isChased && EnemyWayOff() > CloseDistance))
+            if (calm >= CalmSeconds || (hidden > LongestHide && !player.isChased && EnemyWayOff() > CloseDistance)
+                || (!player.isChased && Dashing()))
             {
                 BotControls.Click(player.uiController?.unhideButton);
             }
@@ -988,6 +1021,12 @@ public sealed class PlayerBot : IFrameDriver
         Vector3? roundAbout = null;
         while (!player.isHidden)
         {
+            if (Dashing())
+            {
+                // The end can be run for, chase or no chase.
+                yield break;
+            }
+
             if (ammunition is not null && !player.isHolding
                 && Vector3.Distance(ammunition.Transform.Position, player.playerCamera!.Transform.Position) < GrabReach)
             {

@@ -102,8 +102,6 @@ internal static class LevelCompletion
     /// </summary>
     private static readonly HashSet<(int Level, ulong Seed)> NotWonYet =
     [
-        (2, 1),
-        (2, 2),
         (3, 2),
     ];
 

@@ -102,6 +102,36 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void An_object_and_its_children_going_at_the_end_of_a_timer_allocate_nothing()
+    {
+        using var world = new TestWorld();
+        GameObject Notice(string name)
+        {
+            GameObject root = world.Scene.CreateObject(name);
+            root.AddComponent<Marker>();
+            world.Scene.CreateObject(name + "Text", root.Transform).AddComponent<Marker>();
+            world.Scene.CreateObject(name + "Icon", root.Transform).AddComponent<Marker>();
+            return root;
+        }
+
+        GameObject first = Notice("First");
+        GameObject second = Notice("Second");
+        world.Step();
+        world.Runtime.Destroy(first, 0.1f);
+        world.StepSeconds(0.2f);
+        world.Runtime.Destroy(second, 0.1f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.StepSeconds(0.2f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(first.IsDestroyed);
+        Assert.True(second.IsDestroyed);
+        Assert.Null(world.Scene.Find("SecondIcon"));
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void Find_matches_names_and_tags_exactly_and_skips_hidden_objects()
     {
         using var world = new TestWorld();

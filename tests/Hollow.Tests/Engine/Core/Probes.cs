@@ -50,3 +50,8 @@ internal sealed class Timekeeper : Component
         Marks.Add($"third@{Runtime.Time.Now:0.00}");
     }
 }
+
+/// <summary>A component that does nothing, to give objects something to destroy.</summary>
+internal sealed class Marker : Component
+{
+}

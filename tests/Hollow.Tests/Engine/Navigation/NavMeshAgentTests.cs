@@ -137,6 +137,21 @@ public sealed class NavMeshAgentTests : IDisposable
     }
 
     [Fact]
+    public void Agent_at_rest_keeps_facing_the_way_it_came_and_turns_only_once_it_walks_again()
+    {
+        // The player bot reckons with this: a figure standing at a waypoint does not look round.
+        NavMeshAgent agent = MakeAgent(TestMeshes.TwoRooms(), new Vector3(1f, 0f, 3f));
+        agent.SetDestination(new Vector3(3.5f, 0f, 3f));
+        world.StepUntil(() => agent.Velocity == Vector3.Zero && agent.RemainingDistance <= Precision, FrameCap);
+        world.StepSeconds(3f);
+        Assert.Equal(0f, AngleBetween(agent.Transform.Forward, Vector3.UnitX), 0.5f);
+
+        agent.SetDestination(new Vector3(1f, 0f, 3f));
+        world.StepSeconds(0.2f);
+        Assert.True(AngleBetween(agent.Transform.Forward, Vector3.UnitX) > 10f);
+    }
+
+    [Fact]
     public void Unreachable_destination_is_walked_to_as_near_as_the_mesh_allows()
     {
         var builder = new NavMeshBuilder();

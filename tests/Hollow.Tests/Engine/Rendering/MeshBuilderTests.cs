@@ -27,6 +27,32 @@ public class MeshBuilderTests
     }
 
     [Fact]
+    public void Meshes_already_built_keep_their_data_while_builders_go_on_filling_the_same_working_room()
+    {
+        var first = new MeshBuilder();
+        first.AddBox(Vector3.Zero, Vector3.One, Vector4.One);
+        first.AddQuad(Vector3.Zero, Vector3.UnitX, Vector3.One, Vector3.UnitY, Vector4.One);
+        Mesh early = first.Build().Single();
+        Vector3[] earlyPositions = early.Positions.ToArray();
+        ushort[] earlyIndices = early.Indices.ToArray();
+
+        // Another builder, and the first one again, fill the room the first gave back when it built.
+        var second = new MeshBuilder();
+        second.AddBox(new Vector3(10f, 0f, 0f), Vector3.One, new Vector4(1f, 0f, 0f, 1f));
+        first.AddBox(new Vector3(-10f, 0f, 0f), new Vector3(2f, 2f, 2f), Vector4.One);
+        Mesh later = first.Build().Single();
+        Mesh other = second.Build().Single();
+
+        Assert.Equal(earlyPositions, early.Positions.ToArray());
+        Assert.Equal(earlyIndices, early.Indices.ToArray());
+        Assert.Equal(BoxVertices, later.VertexCount);
+        Assert.Equal(new Bounds(new Vector3(-11f, -1f, -1f), new Vector3(-9f, 1f, 1f)), later.Bounds);
+        Assert.All(later.Indices.ToArray(), index => Assert.InRange(index, 0, BoxVertices - 1));
+        Assert.Equal(new Bounds(new Vector3(9.5f, -0.5f, -0.5f), new Vector3(10.5f, 0.5f, 0.5f)), other.Bounds);
+        Assert.All(other.Colors.ToArray(), c => Assert.Equal(new Vector4(1f, 0f, 0f, 1f), c));
+    }
+
+    [Fact]
     public void Box_faces_point_away_from_the_box_and_carry_its_colour()
     {
         var builder = new MeshBuilder();

@@ -92,6 +92,7 @@ public sealed class FPSDisplayTests : IDisposable
     [InlineData(0.3f, "300.0 ms (3 fps)")]
     [InlineData(0.0001f, "0.1 ms (10000 fps)")]
     [InlineData(0.000001f, "0.0 ms (99999+ fps)")]
+    [InlineData(float.MaxValue, "340282346638529000000000000000000000000000.0 ms (0 fps)")]
     public void Numbers_round_to_one_decimal_and_to_whole_frames(float average, string text)
     {
         display.averageFrameTime = average;
@@ -119,5 +120,25 @@ public sealed class FPSDisplayTests : IDisposable
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Same(first, display.Text);
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_read_out_that_changes_every_frame_allocates_nothing_and_draws_the_latest_numbers()
+    {
+        world.Runtime.ScreenWidth = 1280;
+        world.Runtime.ScreenHeight = 720;
+        GuiContext gui = world.Runtime.Ui.CollectGui(world.Runtime);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3000; i++)
+        {
+            // A frame time that never comes back to the same tenth of a millisecond.
+            display.averageFrameTime = 0.005f + (i * 0.00013f);
+            gui = world.Runtime.Ui.CollectGui(world.Runtime);
+        }
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.Equal("394.9 ms (3 fps)", Assert.Single(gui.Labels).Text);
+        Assert.Equal("394.9 ms (3 fps)", display.Text);
     }
 }
