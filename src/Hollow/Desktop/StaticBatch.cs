@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Hollow.Engine.Rendering;
 using Raylib_cs;
 using EngineMaterial = Hollow.Engine.Rendering.Material;
@@ -17,23 +18,20 @@ internal sealed unsafe class StaticBatch
     private readonly int[] versions;
     private readonly EngineMaterial[] materials;
 
-    public StaticBatch(List<MeshRenderer> renderers, Func<MeshRenderer, EngineMesh> meshOf, ILightZones? zones)
+    /// <summary>Puts together the pieces (see <see cref="StaticBatchBuilder.Cut"/>) of <paramref name="renderers"/>.</summary>
+    public StaticBatch(List<MeshRenderer> renderers, Func<MeshRenderer, EngineMesh> meshOf, ILightZones? zones, List<StaticBatchPart[]> pieces)
     {
         members = [.. renderers];
         versions = new int[members.Length];
         materials = new EngineMaterial[members.Length];
-        var sources = new StaticBatchMember[members.Length];
         for (int i = 0; i < members.Length; i++)
         {
-            MeshRenderer renderer = members[i];
-            EngineMesh mesh = meshOf(renderer);
-            versions[i] = mesh.Version;
-            materials[i] = renderer.Material;
-            sources[i] = new StaticBatchMember(mesh, renderer.Transform.WorldMatrix, renderer.Transform.LossyScale, renderer.Material);
+            versions[i] = meshOf(members[i]).Version;
+            materials[i] = members[i].Material;
         }
 
         Zones = zones;
-        List<StaticBatchPart> parts = StaticBatchBuilder.Build(sources, zones);
+        List<StaticBatchPart> parts = StaticBatchBuilder.Join(pieces);
         Meshes = new GpuMesh[parts.Count];
         Bounds = new Bounds[parts.Count];
         PartZones = new int[parts.Count];
@@ -79,6 +77,9 @@ internal sealed unsafe class StaticBatch
         return true;
     }
 
+    /// <summary>Whether the renderer is one this batch was made of.</summary>
+    public bool Holds(MeshRenderer renderer) => Array.IndexOf(members, renderer) >= 0;
+
     public void Unload()
     {
         foreach (GpuMesh mesh in Meshes)
@@ -87,6 +88,7 @@ internal sealed unsafe class StaticBatch
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static GpuMesh Upload(StaticBatchPart part)
     {
         int vertices = part.Positions.Length;

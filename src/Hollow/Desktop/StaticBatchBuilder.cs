@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Hollow.Engine.Rendering;
 
 namespace Hollow.Desktop;
@@ -23,40 +24,89 @@ public static class StaticBatchBuilder
     public static List<StaticBatchPart> Build(IReadOnlyList<StaticBatchMember> members, ILightZones? zones)
     {
         ArgumentNullException.ThrowIfNull(members);
-        var cells = new Dictionary<(int X, int Z, int Zone), PartBuilder>();
-        var parts = new List<PartBuilder>();
-        for (int m = 0; m < members.Count; m++)
+        var pieces = new List<StaticBatchPart[]>(members.Count);
+        foreach (StaticBatchMember member in members)
         {
-            StaticBatchMember member = members[m];
-            var source = new MemberVertices(member);
-            ReadOnlySpan<ushort> indices = member.Mesh.Indices;
-            for (int t = 0; t < member.Mesh.TriangleCount; t++)
+            pieces.Add(Cut(member, zones));
+        }
+
+        return Join(pieces);
+    }
+
+    /// <summary>One member's triangles by cell and zone, with the vertices as a batch writes them; the pieces of
+    /// members drawn together are then put together by <see cref="Join"/>, so a member is cut only once however
+    /// many sets of renderers it is drawn with.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static StaticBatchPart[] Cut(StaticBatchMember member, ILightZones? zones)
+    {
+        var source = new MemberVertices(member);
+        ReadOnlySpan<ushort> indices = member.Mesh.Indices;
+        var cells = new Dictionary<(int X, int Z, int Zone), PartBuilder>();
+        var pieces = new List<PartBuilder>();
+
+        // The piece each vertex last went into, and its number there.
+        var lastPiece = new int[member.Mesh.VertexCount];
+        var lastIndex = new ushort[member.Mesh.VertexCount];
+        Array.Fill(lastPiece, -1);
+        for (int t = 0; t < member.Mesh.TriangleCount; t++)
+        {
+            int i0 = indices[t * 3], i1 = indices[(t * 3) + 1], i2 = indices[(t * 3) + 2];
+            Vector3 a = source.World[i0], b = source.World[i1], c = source.World[i2];
+            Vector3 centre = (a + b + c) / 3f;
+            int zone = zones is null ? -1 : ZoneFacing(a, b, c, zones);
+            var key = ((int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize), zone);
+            if (!cells.TryGetValue(key, out PartBuilder? piece) || piece.VertexCount > Mesh.MaxVertices - 3)
             {
-                int i0 = indices[t * 3], i1 = indices[(t * 3) + 1], i2 = indices[(t * 3) + 2];
-                Vector3 a = source.Position(i0), b = source.Position(i1), c = source.Position(i2);
-                Vector3 centre = (a + b + c) / 3f;
-                int zone = zones is null ? -1 : ZoneFacing(a, b, c, zones);
-                var key = ((int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize), zone);
-                if (!cells.TryGetValue(key, out PartBuilder? part) || part.VertexCount > Mesh.MaxVertices - 3)
+                piece = new PartBuilder(pieces.Count, (key.Item1, key.Item2), zone);
+                cells[key] = piece;
+                pieces.Add(piece);
+            }
+
+            piece.Add(i0, in source, lastPiece, lastIndex);
+            piece.Add(i1, in source, lastPiece, lastIndex);
+            piece.Add(i2, in source, lastPiece, lastIndex);
+        }
+
+        var cut = new StaticBatchPart[pieces.Count];
+        for (int i = 0; i < cut.Length; i++)
+        {
+            cut[i] = pieces[i].Finish();
+        }
+
+        return cut;
+    }
+
+    /// <summary>Puts the pieces of the same cell and zone together, in the order first met; a part is closed when
+    /// the next piece would take it past the vertices one draw may index.</summary>
+    public static List<StaticBatchPart> Join(IReadOnlyList<StaticBatchPart[]> pieces)
+    {
+        ArgumentNullException.ThrowIfNull(pieces);
+        var open = new Dictionary<((int X, int Z) Cell, int Zone), Group>();
+        var groups = new List<Group>();
+        foreach (StaticBatchPart[] memberPieces in pieces)
+        {
+            foreach (StaticBatchPart piece in memberPieces)
+            {
+                var key = (piece.Cell, piece.Zone);
+                if (!open.TryGetValue(key, out Group? group) || group.Vertices + piece.Positions.Length > Mesh.MaxVertices)
                 {
-                    part = new PartBuilder(zone);
-                    cells[key] = part;
-                    parts.Add(part);
+                    group = new Group();
+                    open[key] = group;
+                    groups.Add(group);
                 }
 
-                part.Add(m, i0, source);
-                part.Add(m, i1, source);
-                part.Add(m, i2, source);
+                group.Pieces.Add(piece);
+                group.Vertices += piece.Positions.Length;
             }
         }
 
-        var built = new List<StaticBatchPart>(parts.Count);
-        foreach (PartBuilder part in parts)
+        var parts = new List<StaticBatchPart>(groups.Count);
+        foreach (Group group in groups)
         {
-            built.Add(part.Finish());
+            parts.Add(group.Pieces.Count == 1 ? group.Pieces[0] : StaticBatchPart.Concatenate(group.Pieces));
         }
 
-        return built;
+        return parts;
     }
 
     /// <summary>The zone just in front of a triangle's centre.</summary>
@@ -74,14 +124,22 @@ public static class StaticBatchBuilder
         private readonly StaticBatchMember member;
         private readonly Matrix4x4 normalMatrix;
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public MemberVertices(StaticBatchMember member)
         {
             this.member = member;
             Matrix4x4.Invert(member.World, out Matrix4x4 inverse);
             normalMatrix = Matrix4x4.Transpose(inverse);
+            ReadOnlySpan<Vector3> positions = member.Mesh.Positions;
+            World = new Vector3[positions.Length];
+            for (int v = 0; v < positions.Length; v++)
+            {
+                World[v] = Vector3.Transform(positions[v], member.World);
+            }
         }
 
-        public Vector3 Position(int vertex) => Vector3.Transform(member.Mesh.Positions[vertex], member.World);
+        /// <summary>Each vertex's position in the world.</summary>
+        public Vector3[] World { get; }
 
         public Vector3 Normal(int vertex)
         {
@@ -110,10 +168,18 @@ public static class StaticBatchBuilder
         public Vector4 Look => new(member.Material.EmissiveColor, (float)member.Material.Surface);
     }
 
+    private sealed class Group
+    {
+        public List<StaticBatchPart> Pieces { get; } = new();
+
+        public int Vertices { get; set; }
+    }
+
     private sealed class PartBuilder
     {
+        private readonly int number;
+        private readonly (int X, int Z) cell;
         private readonly int zone;
-        private readonly Dictionary<(int Member, int Vertex), ushort> made = new();
         private readonly List<Vector3> positions = new();
         private readonly List<Vector3> normals = new();
         private readonly List<Vector2> patterns = new();
@@ -123,17 +189,24 @@ public static class StaticBatchBuilder
         private Vector3 min = new(float.MaxValue);
         private Vector3 max = new(float.MinValue);
 
-        public PartBuilder(int zone) => this.zone = zone;
+        public PartBuilder(int number, (int X, int Z) cell, int zone)
+        {
+            this.number = number;
+            this.cell = cell;
+            this.zone = zone;
+        }
 
         public int VertexCount => positions.Count;
 
-        public void Add(int member, int vertex, in MemberVertices source)
+        /// <summary>Adds a corner, reusing the vertex when it last went into this piece.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public void Add(int vertex, in MemberVertices source, int[] lastPiece, ushort[] lastIndex)
         {
-            if (!made.TryGetValue((member, vertex), out ushort index))
+            if (lastPiece[vertex] != number)
             {
-                index = (ushort)positions.Count;
-                made.Add((member, vertex), index);
-                Vector3 position = source.Position(vertex);
+                Vector3 position = source.World[vertex];
+                lastPiece[vertex] = number;
+                lastIndex[vertex] = (ushort)positions.Count;
                 positions.Add(position);
                 normals.Add(source.Normal(vertex));
                 patterns.Add(source.Pattern(vertex));
@@ -143,10 +216,10 @@ public static class StaticBatchBuilder
                 max = Vector3.Max(max, position);
             }
 
-            indices.Add(index);
+            indices.Add(lastIndex[vertex]);
         }
 
         public StaticBatchPart Finish() => new(
-            [.. positions], [.. normals], [.. patterns], [.. colors], [.. looks], [.. indices], new Bounds(min, max), zone);
+            [.. positions], [.. normals], [.. patterns], [.. colors], [.. looks], [.. indices], new Bounds(min, max), zone, cell);
     }
 }
