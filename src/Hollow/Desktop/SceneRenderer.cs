@@ -94,8 +94,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         ReleaseIdlePictures();
     }
 
-
-
     public void Dispose()
     {
         foreach (TopDownPicture picture in pictures)
