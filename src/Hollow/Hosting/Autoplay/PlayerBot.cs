@@ -596,6 +596,7 @@ public sealed partial class PlayerBot : IFrameDriver
                 case WalkState.Failed:
                     problem = route.Problem;
                     walkingTo = null;
+                    Trace?.WriteLine(FormattableString.Invariant($"{Seconds:F1} the walk failed: {problem}"));
                     yield break;
             }
 
