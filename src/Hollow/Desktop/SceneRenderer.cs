@@ -30,10 +30,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private GpuMaterial material;
     private readonly PictureShader pictureShader = new();
     private readonly List<TopDownPicture> pictures = new();
-    private DrawItem[] opaque = new DrawItem[64];
-    private (Vector3 Center, Vector3 Extents)[] staticBoxes = new (Vector3, Vector3)[64];
+    // Room for the busiest view from the start, so that more coming into view never grows the lists mid-play.
+    private DrawItem[] opaque = new DrawItem[512];
+    private (Vector3 Center, Vector3 Extents)[] staticBoxes = new (Vector3, Vector3)[1024];
     private long frame;
-    private DrawItem[] transparent = new DrawItem[16];
+    private DrawItem[] transparent = new DrawItem[128];
     private readonly StaticBatches batches;
     private readonly StaticBatches clearBatches;
     private bool batching = true;
