@@ -5,24 +5,37 @@ using Raylib_cs;
 namespace Hollow.Desktop;
 
 /// <summary>
-/// The loaded scene programs, one per number of lights (see <see cref="LightingShaderSource"/>), and their uniform
-/// locations. Setting values allocates nothing.
+/// The loaded scene programs, one per number of lights (see <see cref="LightingShaderSource"/>), for single
+/// meshes and for merged static geometry, and their uniform locations. Setting values allocates nothing.
 /// </summary>
 internal sealed unsafe class LightingShader : IDisposable
 {
+    /// <summary>The texture unit the merged geometry's patterns are bound to.</summary>
+    public const int SurfaceUnit = 4;
+
     private readonly Program[] programs;
+    private readonly Program[] batchPrograms;
 
     public LightingShader()
     {
         programs = new Program[LightingShaderSource.MaxLightsPerDraw + 1];
+        batchPrograms = new Program[LightingShaderSource.MaxLightsPerDraw + 1];
         for (int count = 0; count < programs.Length; count++)
         {
-            programs[count] = new Program(count);
+            programs[count] = new Program(count, batched: false);
+        }
+
+        for (int count = 0; count < batchPrograms.Length; count++)
+        {
+            batchPrograms[count] = new Program(count, batched: true);
         }
     }
 
     /// <summary>The program that lights a draw with <paramref name="lightCount"/> lights.</summary>
     public Shader For(int lightCount) => programs[lightCount].Shader;
+
+    /// <summary>The program that lights a draw of merged static geometry with <paramref name="lightCount"/> lights.</summary>
+    public Shader ForBatch(int lightCount) => batchPrograms[lightCount].Shader;
 
     /// <summary>Values shared by every draw of one view, given to every program; a <paramref name="plain"/> view
     /// has neither fog nor vignette.</summary>
@@ -32,15 +45,28 @@ internal sealed unsafe class LightingShader : IDisposable
         {
             program.SetView(settings, eye, viewport, plain);
         }
+
+        foreach (Program program in batchPrograms)
+        {
+            program.SetView(settings, eye, viewport, plain);
+        }
     }
 
     /// <summary>Values of one draw, given to the program of the lights picked for it.</summary>
     public void SetDraw(LightSet lights, Vector3 scale, Vector3 glow, float repeatsPerMetre) =>
         programs[lights.PickedCount].SetDraw(lights, scale, glow, repeatsPerMetre);
 
+    /// <summary>Values of one draw of merged static geometry.</summary>
+    public void SetBatchDraw(LightSet lights) => batchPrograms[lights.PickedCount].SetLights(lights);
+
     public void Dispose()
     {
         foreach (Program program in programs)
+        {
+            Raylib.UnloadShader(program.Shader);
+        }
+
+        foreach (Program program in batchPrograms)
         {
             Raylib.UnloadShader(program.Shader);
         }
@@ -61,12 +87,20 @@ internal sealed unsafe class LightingShader : IDisposable
         private readonly int lightColor;
         private readonly int lightInverseRangeSquared;
 
-        public Program(int lightCount)
+        public Program(int lightCount, bool batched)
         {
-            Shader = Raylib.LoadShaderFromMemory(LightingShaderSource.Vertex, LightingShaderSource.Fragment(lightCount));
+            Shader = Raylib.LoadShaderFromMemory(
+                batched ? LightingShaderSource.BatchVertex : LightingShaderSource.Vertex,
+                LightingShaderSource.Fragment(lightCount, batched));
             if (!Raylib.IsShaderValid(Shader))
             {
                 throw new InvalidOperationException($"The scene shader for {lightCount} lights did not compile.");
+            }
+
+            if (batched)
+            {
+                int unit = SurfaceUnit;
+                Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "surfaces"), &unit, ShaderUniformDataType.Int);
             }
 
             objectScale = Raylib.GetShaderLocation(Shader, "objectScale");
@@ -107,6 +141,11 @@ internal sealed unsafe class LightingShader : IDisposable
             Set(objectScale, scale);
             Set(emissive, glow);
             Set(textureScale, repeatsPerMetre);
+            SetLights(lights);
+        }
+
+        public void SetLights(LightSet lights)
+        {
             if (LightCount == 0)
             {
                 return;
@@ -120,6 +159,7 @@ internal sealed unsafe class LightingShader : IDisposable
                 Raylib.SetShaderValueV(Shader, lightColor, colors, ShaderUniformDataType.Vec3, LightCount);
                 Raylib.SetShaderValueV(Shader, lightInverseRangeSquared, ranges, ShaderUniformDataType.Float, LightCount);
             }
+
         }
 
         private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);

@@ -20,6 +20,7 @@ internal static class LightingShaderSource
     /// <summary>The most lights one draw is lit by; programs exist for 0 to this many.</summary>
     public const int MaxLightsPerDraw = LightSet.MaxPerDraw;
 
+
     public const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -50,17 +51,58 @@ internal static class LightingShaderSource
         }
         """;
 
+    /// <summary>
+    /// The vertex program of merged static geometry (see <see cref="StaticBatchBuilder"/>): positions and normals
+    /// are already in the world, the pattern's coordinates and colours already chosen, and the glow and the
+    /// pattern's layer come with each vertex.
+    /// </summary>
+    public const string BatchVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec2 vertexTexCoord;
+        in vec4 vertexTangent;
+        in vec4 vertexColor;
+
+        uniform mat4 mvp;
+
+        out vec3 worldPosition;
+        out vec3 worldNormal;
+        out vec2 patternUv;
+        out vec4 tint;
+        flat out vec3 glow;
+        flat out float layer;
+
+        void main()
+        {
+            worldPosition = vertexPosition;
+            worldNormal = vertexNormal;
+            patternUv = vertexTexCoord;
+            tint = vertexColor;
+            glow = vertexTangent.xyz;
+            layer = vertexTangent.w;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     private const string FragmentTemplate = """
         #version 330
         #define LIGHT_COUNT {0}
+        #define BATCHED {1}
         in vec3 worldPosition;
         in vec3 worldNormal;
         in vec2 patternUv;
         in vec4 tint;
 
+        #if BATCHED
+        flat in vec3 glow;
+        flat in float layer;
+        uniform sampler2DArray surfaces;
+        #else
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 emissive;
+        #endif
 
         uniform vec3 ambient;
         uniform vec3 fogColor;
@@ -84,7 +126,12 @@ internal static class LightingShaderSource
 
         void main()
         {
+        #if BATCHED
+            vec4 surface = texture(surfaces, vec3(patternUv, layer)) * tint;
+            vec3 emissive = glow;
+        #else
             vec4 surface = texture(texture0, patternUv) * colDiffuse * tint;
+        #endif
             vec3 albedo = surface.rgb * surface.rgb;
             vec3 light = ambient;
         #if LIGHT_COUNT > 0
@@ -114,12 +161,15 @@ internal static class LightingShaderSource
         }
         """;
 
-    /// <summary>The fragment program for exactly <paramref name="lightCount"/> lights.</summary>
+    /// <summary>The fragment program for exactly <paramref name="lightCount"/> lights, of merged static geometry
+    /// when <paramref name="batched"/>.</summary>
     /// <exception cref="ArgumentOutOfRangeException">When the count is negative or above <see cref="MaxLightsPerDraw"/>.</exception>
-    public static string Fragment(int lightCount)
+    public static string Fragment(int lightCount, bool batched = false)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(lightCount);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(lightCount, MaxLightsPerDraw);
-        return FragmentTemplate.Replace("{0}", lightCount.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        return FragmentTemplate
+            .Replace("{0}", lightCount.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("{1}", batched ? "1" : "0", StringComparison.Ordinal);
     }
 }

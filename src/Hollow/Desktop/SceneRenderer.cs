@@ -30,13 +30,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private GpuMaterial material;
     private readonly PictureShader pictureShader = new();
     private readonly List<TopDownPicture> pictures = new();
-    private DrawItem[] opaque = new DrawItem[64];
-    private (Vector3 Center, Vector3 Extents)[] staticBoxes = new (Vector3, Vector3)[64];
+    // Room for the busiest view from the start, so that more coming into view never grows the lists mid-play.
+    private DrawItem[] opaque = new DrawItem[512];
+    private (Vector3 Center, Vector3 Extents)[] staticBoxes = new (Vector3, Vector3)[1024];
     private long frame;
-    private DrawItem[] transparent = new DrawItem[16];
+    private DrawItem[] transparent = new DrawItem[128];
+    private readonly StaticBatches batches;
+    private readonly StaticBatches clearBatches;
+    private bool batching = true;
+    private StaticBatch? frameBatch;
+    private StaticBatch? frameClearBatch;
 
     public SceneRenderer()
     {
+        batches = new StaticBatches(MeshOf, transparent: false);
+        clearBatches = new StaticBatches(MeshOf, transparent: true);
         shader = new LightingShader();
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.For(0);
@@ -65,6 +73,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         drawList.Collect(runtime);
         frame++;
         RenderSettings settings = drawList.Settings ?? FallbackSettings;
+        frameBatch = UpdateBatch(batches, settings);
+        frameClearBatch = UpdateBatch(clearBatches, settings);
         IReadOnlyList<Camera> textureCameras = drawList.TextureCameras;
         for (int i = 0; i < textureCameras.Count; i++)
         {
@@ -93,6 +103,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         pictureShader.Dispose();
+        batches.Dispose();
+        clearBatches.Dispose();
         meshes.Dispose();
         targets.Dispose();
         textures?.Dispose();
@@ -100,6 +112,35 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // The material's shader is ours and the default texture belongs to Raylib: free only the map array.
         Raylib.MemFree(material.Maps);
     }
+
+    /// <summary>The merged static geometry of this frame; null where there is none or array textures are missing
+    /// (then each static renderer is drawn on its own).</summary>
+    private StaticBatch? UpdateBatch(StaticBatches set, RenderSettings settings)
+    {
+        if (!batching)
+        {
+            return null;
+        }
+
+        set.Update(drawList.Renderers, settings.LightZones);
+        if (set.Current is null)
+        {
+            return null;
+        }
+
+        textures ??= new SurfaceTextures();
+        if (textures.Layered is null)
+        {
+            batching = false;
+            batches.Dispose();
+            clearBatches.Dispose();
+            return null;
+        }
+
+        return set.Current;
+    }
+
+    private EngineMesh MeshOf(MeshRenderer renderer) => renderer.Mesh ?? primitives[(int)renderer.Shape];
 
     private static Color ClearColorOf(Camera camera, RenderSettings settings) =>
         ToColor(camera.ClearColor ?? new Vector4(settings.BackgroundColor, 1f));
@@ -180,9 +221,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 Array.Resize(ref staticBoxes, staticBoxes.Length * 2);
             }
 
-            Matrix4x4 world = renderer.Transform.WorldMatrix;
-            var item = new DrawItem(renderer, meshes.Get(mesh, settings.LightZones, world), 0, world, mesh.Bounds);
-            staticBoxes[count++] = (item.Center, item.Extents);
+            staticBoxes[count++] = DrawItem.WorldBox(renderer.Transform.WorldMatrix, mesh.Bounds);
         }
 
         if (!picture.Prepare(renderers, staticBoxes.AsSpan(0, count)))
@@ -248,12 +287,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         BeginView(view, projection);
         int opaqueCount = 0;
         int transparentCount = 0;
+        if (pass != ViewPass.Moving && (frameBatch ?? frameClearBatch) is not null)
+        {
+            textures!.Layered!.Bind(LightingShader.SurfaceUnit);
+            opaqueCount = AddBatch(frameBatch, in frustum, eye, ref opaque);
+            transparentCount = AddBatch(frameClearBatch, in frustum, eye, ref transparent);
+        }
+
         IReadOnlyList<MeshRenderer> renderers = drawList.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer renderer = renderers[i];
             EngineMesh mesh = renderer.Mesh ?? primitives[(int)renderer.Shape];
-            if (mesh.VertexCount == 0 || (pass == ViewPass.Static && !renderer.Static) || (pass == ViewPass.Moving && renderer.Static))
+            if (mesh.VertexCount == 0 || (pass == ViewPass.Static && !renderer.Static) || (pass == ViewPass.Moving && renderer.Static)
+                || (frameBatch is not null && batches.Takes(renderer))
+                || (frameClearBatch is not null && clearBatches.Takes(renderer)))
             {
                 continue;
             }
@@ -308,7 +356,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void Draw(in DrawItem item)
     {
-        MeshRenderer renderer = item.Renderer;
+        if (item.Batch is StaticBatch batch)
+        {
+            lights.Pick(item.Center - item.Extents, item.Center + item.Extents, item.Zone);
+            LastLightsPerDraw += lights.PickedCount;
+            material.Shader = shader.ForBatch(lights.PickedCount);
+            shader.SetBatchDraw(lights);
+            Raylib.DrawMesh(batch.Meshes[item.Part], material, Matrix4x4.Identity);
+            return;
+        }
+
+        MeshRenderer renderer = item.Renderer!;
         EngineMaterial look = renderer.Material;
         Vector4 baseColor = look.BaseColor;
         if (!look.Transparent)
@@ -324,7 +382,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
         textures ??= new SurfaceTextures();
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures[look.Surface];
         shader.SetDraw(lights, renderer.Transform.LossyScale, look.EmissiveColor, look.TextureScale);
-        Raylib.DrawMesh(item.Parts.Meshes[item.Part], material, Matrix4x4.Transpose(item.World));
+        Raylib.DrawMesh(item.Parts!.Meshes[item.Part], material, Matrix4x4.Transpose(item.World));
+    }
+
+    /// <summary>Adds the parts of a batch in view to <paramref name="items"/> (empty so far); returns how many.</summary>
+    private static int AddBatch(StaticBatch? batch, in Frustum frustum, Vector3 eye, ref DrawItem[] items)
+    {
+        int count = 0;
+        for (int p = 0; p < (batch?.Count ?? 0); p++)
+        {
+            var item = new DrawItem(batch!, p);
+            if (frustum.Intersects(item.Center, item.Extents.Length()))
+            {
+                item.Distance = Vector3.DistanceSquared(item.Center, eye);
+                Add(ref items, item, count++);
+            }
+        }
+
+        return count;
     }
 
     private static void Add(ref DrawItem[] items, in DrawItem item, int index)

@@ -3,7 +3,8 @@ using Raylib_cs;
 
 namespace Hollow.Desktop;
 
-/// <summary>The GPU textures of every <see cref="SurfaceTexture"/> pattern, painted once at start-up.</summary>
+/// <summary>The GPU textures of every <see cref="SurfaceTexture"/> pattern, painted once at start-up: one texture
+/// each, and all of them as the layers of one array texture where the system can make one.</summary>
 internal sealed unsafe class SurfaceTextures : IDisposable
 {
     private readonly Texture2D[] textures;
@@ -20,12 +21,18 @@ internal sealed unsafe class SurfaceTextures : IDisposable
         {
             textures[(int)kind] = Upload(pixels[(int)kind]);
         }
+
+        Layered = SurfaceArray.TryCreate(pixels, SurfacePainter.Size);
     }
 
     public Texture2D this[SurfaceTexture kind] => textures[(int)kind];
 
+    /// <summary>Every pattern as a layer numbered by its kind; null where array textures cannot be made.</summary>
+    public SurfaceArray? Layered { get; }
+
     public void Dispose()
     {
+        Layered?.Dispose();
         foreach (Texture2D texture in textures)
         {
             Raylib.UnloadTexture(texture);
