@@ -250,6 +250,15 @@ internal sealed class BotRoute
             return false;
         }
 
+        AddPointsAlong(from, corners, step, points);
+        sinceReplan = ReplanSeconds;
+        return true;
+    }
+
+    /// <summary>Adds to <paramref name="points"/> a point every <paramref name="step"/> metres along the way from
+    /// <paramref name="from"/> through <paramref name="corners"/>, each corner included.</summary>
+    public static void AddPointsAlong(Vector3 from, List<Vector3> corners, float step, List<Vector3> points)
+    {
         Vector3 at = from;
         foreach (Vector3 next in corners)
         {
@@ -263,9 +272,6 @@ internal sealed class BotRoute
             points.Add(next);
             at = next;
         }
-
-        sinceReplan = ReplanSeconds;
-        return true;
     }
 
     /// <summary>Length of the path between two points on the mesh in use.</summary>

@@ -452,20 +452,7 @@ public sealed partial class PlayerBot
             return false;
         }
 
-        Vector3 at = from;
-        foreach (Vector3 next in dashCorners)
-        {
-            Vector3 leg = next - at;
-            float length = leg.Length();
-            for (float along = TrailStep; along < length; along += TrailStep)
-            {
-                points.Add(at + (leg * (along / length)));
-            }
-
-            points.Add(next);
-            at = next;
-        }
-
+        BotRoute.AddPointsAlong(from, dashCorners, TrailStep, points);
         return true;
     }
 
