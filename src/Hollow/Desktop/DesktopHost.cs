@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Hollow.Engine.Core;
+using Hollow.Engine.Storage;
 using Hollow.Game.Player;
 using Hollow.Hosting;
 using Raylib_cs;
@@ -34,9 +35,20 @@ public sealed class DesktopHost
 
     public long FramesRun { get; private set; }
 
-    /// <summary>Opens the window and runs until the frame limit, the game quitting or the window closing.</summary>
-    public int Run(TextWriter error)
+    /// <summary>Where and how large the window opens: as <paramref name="settings"/> remember it, or the standard
+    /// size for a <paramref name="bench"/> run (so that its figures compare). Read it before anything else uses the
+    /// settings.</summary>
+    internal static WindowPlacement PlacementFor(SettingsStore settings, bool bench) =>
+        WindowPlacement.Read(bench ? new SettingsStore() : settings, DefaultWidth, DefaultHeight, MinWidth, MinHeight);
+
+    /// <summary>
+    /// Opens the window at <paramref name="placement"/>. It needs no runtime, so the two can be made at once.
+    /// Returns null when the window is open, else the exit code to end with (the reason is on
+    /// <paramref name="error"/>).
+    /// </summary>
+    internal static int? OpenWindow(WindowPlacement placement, bool bench, TextWriter error)
     {
+        ArgumentNullException.ThrowIfNull(placement);
         ArgumentNullException.ThrowIfNull(error);
         if (!HasDisplay())
         {
@@ -53,18 +65,13 @@ public sealed class DesktopHost
         }
 
         ConfigFlags flags = ConfigFlags.ResizableWindow;
-        if (options.Bench is null)
+        if (!bench)
         {
             flags |= ConfigFlags.VSyncHint;
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
-        // Bench runs keep the standard size so that their figures compare.
-        bool remember = options.Bench is null;
-        WindowPlacement placement = remember
-            ? WindowPlacement.Read(runtime.Settings, DefaultWidth, DefaultHeight, MinWidth, MinHeight)
-            : WindowPlacement.Read(new Engine.Storage.SettingsStore(), DefaultWidth, DefaultHeight, MinWidth, MinHeight);
         Raylib.InitWindow(placement.Width, placement.Height, Title);
         X11Display.Close(probe);
         if (!Raylib.IsWindowReady())
@@ -73,12 +80,35 @@ public sealed class DesktopHost
             return ExitCodes.Failure;
         }
 
+        placement.Restore();
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        return null;
+    }
+
+    /// <summary>Closes a window that <see cref="OpenWindow"/> opened and no host ran.</summary>
+    public static void CloseWindow()
+    {
+        if (Raylib.IsWindowReady())
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>Opens the window unless it is open already, and runs until the frame limit, the game quitting or
+    /// the window closing.</summary>
+    public int Run(TextWriter error)
+    {
+        ArgumentNullException.ThrowIfNull(error);
+        bool remember = options.Bench is null;
+        if (!Raylib.IsWindowReady() && OpenWindow(PlacementFor(runtime.Settings, bench: !remember), bench: !remember, error) is int failed)
+        {
+            return failed;
+        }
+
         try
         {
-            placement.Restore();
-            Raylib.SetExitKey(KeyboardKey.Null);
             runtime.UrlOpener ??= new SystemUrlOpener();
-            Raylib.SetWindowMinSize(MinWidth, MinHeight);
             using var audio = new RaylibAudioDevice(runtime.Log);
             runtime.Audio.Device = audio;
             using var renderer = new SceneRenderer();

@@ -93,22 +93,47 @@ public static class Launcher
             ? new SettingsStore()
             : new SettingsStore(options.SettingsDirectory ?? SettingsStore.DefaultDirectory(), log);
         BenchReport? bench = options.Bench ? new BenchReport() : null;
-        using var runtime = new GameRuntime(new RuntimeOptions
+        Started started;
+        if (options.Headless)
         {
-            Seed = options.Seed ?? (ulong)Random.Shared.NextInt64(),
-            Settings = settings,
-            Log = log,
-            Ads = AdServices.Simulated(AdSettings.Load(AdSettings.DefaultPath, Environment.GetEnvironmentVariable, log), hasWindow: !options.Headless),
-        });
-        // Every way in (the menu, --level, --autoplay) starts from the same first-run settings.
-        FirstRunDefaults.WriteIfFirstRun(settings);
-        GameScenes.Register(runtime);
-        ADSControl.CreateController(runtime);
-        int? autoplayLevel = options.Autoplay ? options.Level ?? 1 : null;
-        runtime.Scenes.LoadSceneNow(autoplayLevel is int played ? SceneNames.Level(played)
-            : options.Level is int level ? SceneNames.Level(level) : FirstSceneOf(options, settings));
-        PlayerBot? bot = autoplayLevel is int botLevel ? new PlayerBot(runtime, LevelLibrary.Load(botLevel)) { Trace = Environment.GetEnvironmentVariable("HOLLOW_BOT_TRACE") is { Length: > 0 } ? error : null, TraceSeconds = float.TryParse(Environment.GetEnvironmentVariable("HOLLOW_BOT_TRACE"), System.Globalization.CultureInfo.InvariantCulture, out float every) && every > 0f ? every : 0.5f } : null;
+            started = Start(options, settings, log, error);
+        }
+        else
+        {
+            // The window opens on this thread while the runtime and its first scene are made on another: neither
+            // needs the other, and together they are most of the wait for the first frame. Making them calls no
+            // Raylib function.
+            WindowPlacement placement = DesktopHost.PlacementFor(settings, options.Bench);
+            Task<Started> starting = Task.Run(() => Start(options, settings, log, error));
+            int? failed;
+            try
+            {
+                failed = DesktopHost.OpenWindow(placement, options.Bench, error);
+            }
+            finally
+            {
+                ((IAsyncResult)starting).AsyncWaitHandle.WaitOne();
+            }
 
+            if (starting.IsFaulted || failed is not null)
+            {
+                DesktopHost.CloseWindow();
+                if (starting.IsCompletedSuccessfully)
+                {
+                    starting.Result.Runtime.Dispose();
+                }
+
+                if (failed is int code && !starting.IsFaulted)
+                {
+                    return code;
+                }
+            }
+
+            started = starting.GetAwaiter().GetResult();
+        }
+
+        using GameRuntime runtime = started.Runtime;
+        PlayerBot? bot = started.Bot;
         var hostOptions = new HostOptions
         {
             FrameLimit = options.Frames,
@@ -133,6 +158,38 @@ public static class Launcher
             (bot.Outcome == BotOutcome.Won ? output : error).WriteLine($"{Name}: {bot.Summary}");
             return exitCode == ExitCodes.Ok && bot.Outcome == BotOutcome.Won ? ExitCodes.Ok : ExitCodes.Failure;
         }
+
         return exitCode;
     }
+
+    /// <summary>Makes the runtime with its first scene loaded, and the bot when one plays.</summary>
+    private static Started Start(CommandLineOptions options, SettingsStore settings, ConsoleLog log, TextWriter error)
+    {
+        var runtime = new GameRuntime(new RuntimeOptions
+        {
+            Seed = options.Seed ?? (ulong)Random.Shared.NextInt64(),
+            Settings = settings,
+            Log = log,
+            Ads = AdServices.Simulated(AdSettings.Load(AdSettings.DefaultPath, Environment.GetEnvironmentVariable, log), hasWindow: !options.Headless),
+        });
+        try
+        {
+            // Every way in (the menu, --level, --autoplay) starts from the same first-run settings.
+            FirstRunDefaults.WriteIfFirstRun(settings);
+            GameScenes.Register(runtime);
+            ADSControl.CreateController(runtime);
+            int? autoplayLevel = options.Autoplay ? options.Level ?? 1 : null;
+            runtime.Scenes.LoadSceneNow(autoplayLevel is int played ? SceneNames.Level(played)
+                : options.Level is int level ? SceneNames.Level(level) : FirstSceneOf(options, settings));
+            PlayerBot? bot = autoplayLevel is int botLevel ? new PlayerBot(runtime, LevelLibrary.Load(botLevel)) { Trace = Environment.GetEnvironmentVariable("HOLLOW_BOT_TRACE") is { Length: > 0 } ? error : null, TraceSeconds = float.TryParse(Environment.GetEnvironmentVariable("HOLLOW_BOT_TRACE"), System.Globalization.CultureInfo.InvariantCulture, out float every) && every > 0f ? every : 0.5f } : null;
+            return new Started(runtime, bot);
+        }
+        catch
+        {
+            runtime.Dispose();
+            throw;
+        }
+    }
+
+    private sealed record Started(GameRuntime Runtime, PlayerBot? Bot);
 }
