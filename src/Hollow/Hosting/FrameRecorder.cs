@@ -26,6 +26,7 @@ public sealed class FrameRecorder
     private int allocationFrames;
     private long measuredStart;
     private long measuredEnd;
+    private (double Caller, double Raster) cpuAtStart;
 
     /// <summary>A recorder for a run of <paramref name="expectedFrames"/> frames, or of unknown length.</summary>
     public FrameRecorder(int? expectedFrames)
@@ -49,6 +50,7 @@ public sealed class FrameRecorder
         frameStart = Stopwatch.GetTimestamp();
         if (frames == warmUp)
         {
+            cpuAtStart = ThreadCpuClock.Read();
             allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
             measuredStart = frameStart;
         }
@@ -82,7 +84,9 @@ public sealed class FrameRecorder
 
     /// <summary>
     /// Adds <c>frame_ms_p50</c>, <c>frame_ms_p99</c>, <c>alloc_bytes_per_frame</c> and <c>startup_ms</c>, and
-    /// with <paramref name="framesPerSecond"/> (a window's run) <c>fps</c>.
+    /// with <paramref name="framesPerSecond"/> (a window's run) <c>fps</c> and the CPU milliseconds a measured frame
+    /// took on the game's thread (<c>game_thread_cpu_ms</c>) and on the rasteriser's threads together
+    /// (<c>raster_threads_cpu_ms</c>). Call it on the thread that ran the frames.
     /// </summary>
     public void AddTo(BenchReport report, bool framesPerSecond = false)
     {
@@ -100,6 +104,12 @@ public sealed class FrameRecorder
         if (framesPerSecond)
         {
             report.Add("fps", FramesPerSecond);
+            (double caller, double raster) = ThreadCpuClock.Read();
+            if (count > 0 && caller > 0)
+            {
+                report.Add("game_thread_cpu_ms", (caller - cpuAtStart.Caller) / count);
+                report.Add("raster_threads_cpu_ms", (raster - cpuAtStart.Raster) / count);
+            }
         }
     }
 

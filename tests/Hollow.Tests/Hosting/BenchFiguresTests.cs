@@ -97,4 +97,38 @@ public class BenchFiguresTests
             Assert.Equal(recorder.FramesPerSecond, fps);
         }
     }
+
+    [Fact]
+    public void A_window_run_reports_the_game_threads_cpu_time_per_frame_where_proc_can_be_read()
+    {
+        if (!File.Exists("/proc/thread-self/schedstat"))
+        {
+            return; // no per-thread CPU clock on this system: the figures are left out
+        }
+
+        const int Frames = 200;
+        var recorder = new FrameRecorder(Frames);
+        for (int i = 0; i < Frames; i++)
+        {
+            recorder.BeginFrame();
+            var spin = System.Diagnostics.Stopwatch.StartNew();
+            while (spin.Elapsed.TotalMilliseconds < 0.5)
+            {
+                Thread.SpinWait(10);
+            }
+
+            recorder.EndFrame();
+        }
+
+        var window = new BenchReport();
+        recorder.AddTo(window, framesPerSecond: true);
+        var headless = new BenchReport();
+        recorder.AddTo(headless);
+
+        // Each measured frame spun for half a millisecond on this thread.
+        Assert.True(window.TryGet("game_thread_cpu_ms", out double game));
+        Assert.InRange(game, 0.3, 5.0);
+        Assert.True(window.TryGet("raster_threads_cpu_ms", out double raster) && raster >= 0);
+        Assert.False(headless.TryGet("game_thread_cpu_ms", out _));
+    }
 }
