@@ -18,8 +18,9 @@ internal sealed unsafe class StaticBatch
     private readonly int[] versions;
     private readonly EngineMaterial[] materials;
 
-    /// <summary>Puts together the pieces (see <see cref="StaticBatchBuilder.Cut"/>) of <paramref name="renderers"/>.</summary>
-    public StaticBatch(List<MeshRenderer> renderers, Func<MeshRenderer, EngineMesh> meshOf, ILightZones? zones, List<StaticBatchPart[]> pieces)
+    /// <summary>Puts together the pieces (see <see cref="StaticBatchBuilder.Cut"/>) of <paramref name="renderers"/>,
+    /// without the faces they hide among themselves when they are <paramref name="opaque"/>.</summary>
+    public StaticBatch(List<MeshRenderer> renderers, Func<MeshRenderer, EngineMesh> meshOf, ILightZones? zones, List<StaticBatchPart[]> pieces, bool opaque)
     {
         members = [.. renderers];
         versions = new int[members.Length];
@@ -31,7 +32,7 @@ internal sealed unsafe class StaticBatch
         }
 
         Zones = zones;
-        List<StaticBatchPart> parts = StaticBatchBuilder.Join(pieces);
+        List<StaticBatchPart> parts = StaticBatchBuilder.Join(pieces, opaque);
         Meshes = new GpuMesh[parts.Count];
         Bounds = new Bounds[parts.Count];
         PartZones = new int[parts.Count];

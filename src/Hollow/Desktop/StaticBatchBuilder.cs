@@ -20,8 +20,9 @@ public static class StaticBatchBuilder
     public const float CellSize = 9f;
 
     /// <summary>Cuts the members' triangles into cells and, with <paramref name="zones"/>, further by the zone each
-    /// faces into; a cell and zone with more vertices than one draw may index gets more than one part.</summary>
-    public static List<StaticBatchPart> Build(IReadOnlyList<StaticBatchMember> members, ILightZones? zones)
+    /// faces into; a cell and zone with more vertices than one draw may index gets more than one part. Opaque
+    /// geometry is merged without the faces it hides itself (see <see cref="HiddenFaces"/>).</summary>
+    public static List<StaticBatchPart> Build(IReadOnlyList<StaticBatchMember> members, ILightZones? zones, bool opaque = true)
     {
         ArgumentNullException.ThrowIfNull(members);
         var pieces = new List<StaticBatchPart[]>(members.Count);
@@ -30,7 +31,7 @@ public static class StaticBatchBuilder
             pieces.Add(Cut(member, zones));
         }
 
-        return Join(pieces);
+        return Join(pieces, opaque);
     }
 
     /// <summary>One member's triangles by cell and zone, with the vertices as a batch writes them; the pieces of
@@ -77,10 +78,16 @@ public static class StaticBatchBuilder
     }
 
     /// <summary>Puts the pieces of the same cell and zone together, in the order first met; a part is closed when
-    /// the next piece would take it past the vertices one draw may index.</summary>
-    public static List<StaticBatchPart> Join(IReadOnlyList<StaticBatchPart[]> pieces)
+    /// the next piece would take it past the vertices one draw may index. The pieces of <paramref name="opaque"/>
+    /// geometry lose the faces they hide among themselves first.</summary>
+    public static List<StaticBatchPart> Join(IReadOnlyList<StaticBatchPart[]> pieces, bool opaque = true)
     {
         ArgumentNullException.ThrowIfNull(pieces);
+        if (opaque)
+        {
+            pieces = WithoutHidden(pieces);
+        }
+
         var open = new Dictionary<((int X, int Z) Cell, int Zone), Group>();
         var groups = new List<Group>();
         foreach (StaticBatchPart[] memberPieces in pieces)
@@ -107,6 +114,37 @@ public static class StaticBatchBuilder
         }
 
         return parts;
+    }
+
+    /// <summary>The pieces without the faces they hide among themselves; a piece with none hidden is kept as it is.</summary>
+    private static List<StaticBatchPart[]> WithoutHidden(IReadOnlyList<StaticBatchPart[]> pieces)
+    {
+        bool[]?[][] hidden = HiddenFaces.Find(pieces);
+        var visible = new List<StaticBatchPart[]>(pieces.Count);
+        var kept = new List<StaticBatchPart>();
+        for (int m = 0; m < pieces.Count; m++)
+        {
+            StaticBatchPart[] memberPieces = pieces[m];
+            if (Array.TrueForAll(hidden[m], mask => mask is null))
+            {
+                visible.Add(memberPieces);
+                continue;
+            }
+
+            kept.Clear();
+            for (int p = 0; p < memberPieces.Length; p++)
+            {
+                StaticBatchPart? piece = hidden[m][p] is bool[] mask ? memberPieces[p].Without(mask) : memberPieces[p];
+                if (piece is not null)
+                {
+                    kept.Add(piece);
+                }
+            }
+
+            visible.Add([.. kept]);
+        }
+
+        return visible;
     }
 
     /// <summary>The zone just in front of a triangle's centre.</summary>

@@ -47,6 +47,59 @@ public sealed class StaticBatchPart
 
     public int TriangleCount => Indices.Length / 3;
 
+    /// <summary>This part without the triangles marked in <paramref name="leftOut"/> (and the vertices only they
+    /// used); null when none is left.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public StaticBatchPart? Without(bool[] leftOut)
+    {
+        ArgumentNullException.ThrowIfNull(leftOut);
+        var renumbered = new int[Positions.Length];
+        Array.Fill(renumbered, -1);
+        var kept = new List<int>(Positions.Length);
+        var indices = new List<ushort>(Indices.Length);
+        for (int t = 0; t < TriangleCount; t++)
+        {
+            if (leftOut[t])
+            {
+                continue;
+            }
+
+            for (int corner = t * 3; corner < (t * 3) + 3; corner++)
+            {
+                int vertex = Indices[corner];
+                if (renumbered[vertex] < 0)
+                {
+                    renumbered[vertex] = kept.Count;
+                    kept.Add(vertex);
+                }
+
+                indices.Add((ushort)renumbered[vertex]);
+            }
+        }
+
+        if (indices.Count == 0)
+        {
+            return null;
+        }
+
+        var positions = new Vector3[kept.Count];
+        var normals = new Vector3[kept.Count];
+        var patterns = new Vector2[kept.Count];
+        var colors = new Vector4[kept.Count];
+        var looks = new Vector4[kept.Count];
+        for (int v = 0; v < kept.Count; v++)
+        {
+            int from = kept[v];
+            positions[v] = Positions[from];
+            normals[v] = Normals[from];
+            patterns[v] = Patterns[from];
+            colors[v] = Colors[from];
+            looks[v] = Looks[from];
+        }
+
+        return new StaticBatchPart(positions, normals, patterns, colors, looks, [.. indices], Bounds.FromPoints(positions), Zone, Cell);
+    }
+
     /// <summary>One part of several of the same cell and zone (together within the vertices one draw may index).</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static StaticBatchPart Concatenate(IReadOnlyList<StaticBatchPart> parts)

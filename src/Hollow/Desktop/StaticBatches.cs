@@ -63,7 +63,7 @@ internal sealed class StaticBatches : IDisposable
 
             if (Current is null)
             {
-                Current = new StaticBatch(current, meshOf, zones, PiecesOf(current, zones));
+                Current = new StaticBatch(current, meshOf, zones, PiecesOf(current, zones), opaque: !transparent);
                 batches.Add(Current);
             }
 
