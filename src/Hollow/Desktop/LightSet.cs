@@ -8,7 +8,9 @@ namespace Hollow.Desktop;
 /// few to the eye, with colours made linear (squared, as the scene shader uses a gamma of 2) and scaled by
 /// intensity. <see cref="Pick"/> then keeps, for one batch of geometry, only the candidates whose range reaches
 /// its box, strongest first, at most <see cref="MaxPerDraw"/>: a room's geometry is lit by the lamps near it, not
-/// by every lamp near the player.
+/// by every lamp near the player. The faintest of those are then left out while all they could add together at the
+/// box, at its brightest, stays under half a step of the picture's 256 levels: each light costs every pixel of
+/// the draw its work, and one that cannot change a pixel's level is not worth it.
 /// </summary>
 public sealed class LightSet
 {
@@ -18,6 +20,9 @@ public sealed class LightSet
     private readonly float[] distances = new float[RenderSettings.MaxLights];
     private readonly float[] strengths = new float[RenderSettings.MaxLights];
     private readonly float[] pickedScores = new float[MaxPerDraw];
+
+    /// <summary>The most that the lights left out of a draw may add to a channel's linear light.</summary>
+    private float faintBudget = FaintBudget(Vector3.Zero);
 
     public Vector3[] Positions { get; } = new Vector3[RenderSettings.MaxLights];
 
@@ -44,12 +49,14 @@ public sealed class LightSet
 
     /// <summary>
     /// Keeps the <see cref="RenderSettings.MaxLights"/> lights nearest to <paramref name="eye"/>, each with the
-    /// zone it stands in when <paramref name="zones"/> are given.
+    /// zone it stands in when <paramref name="zones"/> are given. <paramref name="ambient"/> is the view's ambient
+    /// light (as the scene shader is given it), which sets how faint a light may be and still show.
     /// </summary>
-    public void Choose(IReadOnlyList<Light> lights, Vector3 eye, ILightZones? zones = null)
+    public void Choose(IReadOnlyList<Light> lights, Vector3 eye, ILightZones? zones = null, Vector3 ambient = default)
     {
         Count = 0;
         PickedCount = 0;
+        faintBudget = FaintBudget(ambient);
         for (int i = 0; i < lights.Count; i++)
         {
             Light light = lights[i];
@@ -137,7 +144,28 @@ public sealed class LightSet
             PickedInverseRangesSquared[slot] = 1f / rangeSquared;
         }
 
+        // The score is a light's most at the box (facing it, at its nearest point), so what is left out here can
+        // lift no pixel's level by half a step.
+        float leftOut = 0f;
+        while (PickedCount > 0 && leftOut + pickedScores[PickedCount - 1] <= faintBudget)
+        {
+            leftOut += pickedScores[PickedCount - 1];
+            PickedCount--;
+        }
+
         return PickedCount;
+    }
+
+    /// <summary>
+    /// How much linear light may be added to a channel lit by at least <paramref name="ambient"/> before the
+    /// picture's value there, sqrt(albedo x light) with an albedo of at most 1, rises by half of one of 256 levels:
+    /// sqrt(a + l) - sqrt(a) = s gives l = s^2 + 2 s sqrt(a), for the darkest channel a.
+    /// </summary>
+    public static float FaintBudget(Vector3 ambient)
+    {
+        const float HalfStep = 0.5f / 255f;
+        float darkest = MathF.Max(0f, MathF.Min(ambient.X, MathF.Min(ambient.Y, ambient.Z)));
+        return (HalfStep * HalfStep) + (2f * HalfStep * MathF.Sqrt(darkest));
     }
 
     private static Vector3 ToLinear(Vector3 color) => color * color;

@@ -279,7 +279,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         else
         {
-            lights.Choose(drawList.Lights, eye, settings.LightZones);
+            lights.Choose(drawList.Lights, eye, settings.LightZones, settings.AmbientColor);
         }
 
         shader.SetView(settings, eye, new Vector2(width, height), plain: pass == ViewPass.Static);

@@ -97,6 +97,64 @@ public class LightSetTests
         Assert.Equal(lit ? 1 : 0, set.Pick(new Vector3(-1f), new Vector3(1f), batchZone));
     }
 
+    [Theory]
+    // Range 8, white, intensity 1: at the box's nearest point d metres away the most a light adds is
+    // (1 - (d/8)^4)^2 / (1 + d^2).
+    [InlineData(7.99f, 0f, 0)]
+    [InlineData(7.9f, 0f, 1)]
+    [InlineData(7.9f, 0.05f, 0)]
+    [InlineData(7.5f, 0.05f, 1)]
+    [InlineData(7.7f, 0.05f, 0)]
+    public void A_light_too_faint_at_a_box_to_change_a_level_of_the_picture_is_left_out(float distance, float ambient, int expected)
+    {
+        using var world = new TestWorld();
+        Light faint = AddLight(world, new Vector3(1f + distance, 0f, 0f), intensity: 1f);
+        faint.Range = 8f;
+        var set = new LightSet();
+        set.Choose([faint], Vector3.Zero, ambient: new Vector3(ambient));
+
+        Assert.Equal(expected, set.Pick(new Vector3(-1f), new Vector3(1f)));
+    }
+
+    [Fact]
+    public void Faint_lights_are_left_out_only_while_together_they_stay_under_half_a_level()
+    {
+        using var world = new TestWorld();
+        var ambient = new Vector3(0.05f);
+        float budget = LightSet.FaintBudget(ambient);
+        var lights = new List<Light>();
+        // A bright lamp near the box and three faint ones, adding at most 0.45, 0.4 and 0.35 of the budget.
+        lights.Add(AddLight(world, new Vector3(0f, 2f, 0f), intensity: 1f));
+        for (int i = 0; i < 3; i++)
+        {
+            Light faint = AddLight(world, new Vector3(0f, -2f - i, 0f), intensity: 1f);
+            faint.Range = 6f;
+            // At 1 + i metres from the box: intensity so that the most it adds there is that share of the budget.
+            float d = 1f + i, window = 1f - MathF.Pow(d / 6f, 4f);
+            faint.Intensity = (0.45f - (0.05f * i)) * budget * (1f + (d * d)) / (window * window);
+            lights.Add(faint);
+        }
+
+        var set = new LightSet();
+        set.Choose(lights, Vector3.Zero, ambient: ambient);
+
+        // The two faintest together stay under the budget; the third would take it over.
+        Assert.Equal(2, set.Pick(new Vector3(-1f), new Vector3(1f)));
+        Assert.Equal(new Vector3(0f, 2f, 0f), set.PickedPositions[0]);
+        Assert.Equal(new Vector3(0f, -2f, 0f), set.PickedPositions[1]);
+    }
+
+    [Theory]
+    [InlineData(0f, 0.5f / 255f)]
+    [InlineData(0.05f, 0.5f / 255f)]
+    [InlineData(0.3f, 0.5f / 255f)]
+    public void The_faint_budget_lifts_the_darkest_lit_value_by_half_a_level(float ambient, float halfStep)
+    {
+        float budget = LightSet.FaintBudget(new Vector3(ambient + 0.1f, ambient, ambient + 0.2f));
+
+        Assert.Equal(halfStep, MathF.Sqrt(ambient + budget) - MathF.Sqrt(ambient), 6);
+    }
+
     private sealed class FixedZones(int zone) : ILightZones
     {
         public int ZoneAt(Vector3 point) => zone;
