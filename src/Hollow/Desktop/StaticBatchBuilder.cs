@@ -79,7 +79,8 @@ public static class StaticBatchBuilder
 
     /// <summary>Puts the pieces of the same cell and zone together, in the order first met; a part is closed when
     /// the next piece would take it past the vertices one draw may index. The pieces of <paramref name="opaque"/>
-    /// geometry lose the faces they hide among themselves first.</summary>
+    /// geometry lose the faces they hide among themselves first, and each part's triangles are then drawn smallest
+    /// first (see <see cref="SmallestFirst"/>).</summary>
     public static List<StaticBatchPart> Join(IReadOnlyList<StaticBatchPart[]> pieces, bool opaque = true)
     {
         ArgumentNullException.ThrowIfNull(pieces);
@@ -110,10 +111,42 @@ public static class StaticBatchBuilder
         var parts = new List<StaticBatchPart>(groups.Count);
         foreach (Group group in groups)
         {
-            parts.Add(group.Pieces.Count == 1 ? group.Pieces[0] : StaticBatchPart.Concatenate(group.Pieces));
+            StaticBatchPart part = group.Pieces.Count == 1 ? group.Pieces[0] : StaticBatchPart.Concatenate(group.Pieces);
+            parts.Add(opaque ? SmallestFirst(part) : part);
         }
 
         return parts;
+    }
+
+    /// <summary>
+    /// The part with its triangles in order of size, smallest first, those of one size in the order they were in:
+    /// the furniture, trim and clutter standing in front of a room's walls, floor and ceiling are then drawn
+    /// before them, so that less of those big faces is shaded only to be drawn over.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static StaticBatchPart SmallestFirst(StaticBatchPart part)
+    {
+        int count = part.TriangleCount;
+        var keys = new (float Area, int Index)[count];
+        for (int t = 0; t < count; t++)
+        {
+            Vector3 a = part.Positions[part.Indices[t * 3]];
+            Vector3 b = part.Positions[part.Indices[(t * 3) + 1]];
+            Vector3 c = part.Positions[part.Indices[(t * 3) + 2]];
+            keys[t] = (Vector3.Cross(b - a, c - a).LengthSquared(), t);
+        }
+
+        Array.Sort(keys);
+        var indices = new ushort[part.Indices.Length];
+        for (int t = 0; t < count; t++)
+        {
+            int from = keys[t].Index * 3;
+            indices[t * 3] = part.Indices[from];
+            indices[(t * 3) + 1] = part.Indices[from + 1];
+            indices[(t * 3) + 2] = part.Indices[from + 2];
+        }
+
+        return new StaticBatchPart(part.Positions, part.Normals, part.Patterns, part.Colors, part.Looks, indices, part.Bounds, part.Zone, part.Cell);
     }
 
     /// <summary>The pieces without the faces they hide among themselves; a piece with none hidden is kept as it is.</summary>

@@ -114,6 +114,37 @@ public class HiddenFacesTests
         Assert.Equal(14, StaticBatchBuilder.Build([floor, turned], zones: null).Sum(part => part.TriangleCount));
     }
 
+    [Fact]
+    public void Opaque_parts_draw_their_smallest_triangles_first_and_clear_parts_keep_their_order()
+    {
+        // A big floor merged before a small box standing on it, then a clear pane in the same order.
+        StaticBatchMember floor = Member(Floor, b => b.AddQuad(new(1f, 0f, 1f), new(1f, 0f, 5f), new(5f, 0f, 5f), new(5f, 0f, 1f), Vector4.One));
+        StaticBatchMember box = Member(Wood, b => AddBox(b, new Vector3(2.75f, 0f, 2.75f), new Vector3(3.25f, 0.5f, 3.25f)));
+        Material glass = new(new Vector4(1f, 1f, 1f, 0.3f)) { Transparent = true };
+        StaticBatchMember pane = Member(glass, b => b.AddQuad(new(1f, 0f, 1f), new(1f, 2f, 1f), new(5f, 2f, 1f), new(5f, 0f, 1f), Vector4.One));
+        StaticBatchMember bead = Member(glass, b => AddBox(b, new Vector3(3f, 0f, 1.1f), new Vector3(3.1f, 0.1f, 1.2f)));
+
+        StaticBatchPart opaque = StaticBatchBuilder.Build([floor, box], zones: null).Single();
+        StaticBatchPart clear = StaticBatchBuilder.Build([pane, bead], zones: null, opaque: false).Single();
+
+        float[] opaqueAreas = Areas(opaque);
+        Assert.Equal(opaqueAreas.Order(), opaqueAreas);
+        Assert.Equal(8f, opaqueAreas[^1], 4);
+        Assert.Equal(4f, Areas(clear)[0], 4);
+    }
+
+    private static float[] Areas(StaticBatchPart part)
+    {
+        var areas = new float[part.TriangleCount];
+        for (int t = 0; t < areas.Length; t++)
+        {
+            Vector3 a = part.Positions[part.Indices[t * 3]];
+            areas[t] = Vector3.Cross(part.Positions[part.Indices[(t * 3) + 1]] - a, part.Positions[part.Indices[(t * 3) + 2]] - a).Length() * 0.5f;
+        }
+
+        return areas;
+    }
+
     private static StaticBatchMember Member(Material material, Action<MeshBuilder> add)
     {
         var builder = new MeshBuilder();
