@@ -133,6 +133,30 @@ public class HiddenFacesTests
         Assert.Equal(4f, Areas(clear)[0], 4);
     }
 
+    [Fact]
+    public void The_two_halves_of_each_quad_stay_side_by_side_when_ordered_by_size()
+    {
+        // Many quads of one size: ordered by size, each keeps its two halves next to each other.
+        StaticBatchMember boxes = Member(Wood, b =>
+        {
+            for (int i = 0; i < 40; i++)
+            {
+                var at = new Vector3(1.1f + (0.137f * i), 0.3f + (0.0731f * i), 1.3f + (0.091f * i));
+                var along = new Vector3(0.031f, 0f, 0f);
+                var up = new Vector3(0f, 0.27f, 0f);
+                b.AddQuad(at, at + along, at + along + up, at + up, Vector4.One);
+            }
+        });
+
+        StaticBatchPart part = StaticBatchBuilder.Build([boxes], zones: null).Single();
+
+        for (int t = 0; t < part.TriangleCount; t += 2)
+        {
+            int shared = part.Indices.AsSpan(t * 3, 3).ToArray().Intersect(part.Indices.AsSpan((t + 1) * 3, 3).ToArray()).Count();
+            Assert.True(shared == 2, $"triangles {t} and {t + 1} share {shared} corners");
+        }
+    }
+
     private static float[] Areas(StaticBatchPart part)
     {
         var areas = new float[part.TriangleCount];
