@@ -19,6 +19,10 @@ public static class StaticBatchBuilder
     /// merged geometry is already cut by room.</summary>
     public const float CellSize = 9f;
 
+    // Bits of a key given to a triangle's number when a part's triangles are ordered by size (a part with more
+    // triangles than they can number keeps its order).
+    private const int TriangleBits = 24;
+
     /// <summary>Cuts the members' triangles into cells and, with <paramref name="zones"/>, further by the zone each
     /// faces into; a cell and zone with more vertices than one draw may index gets more than one part. Opaque
     /// geometry is merged without the faces it hides itself (see <see cref="HiddenFaces"/>).</summary>
@@ -127,20 +131,28 @@ public static class StaticBatchBuilder
     private static StaticBatchPart SmallestFirst(StaticBatchPart part)
     {
         int count = part.TriangleCount;
-        var keys = new (float Area, int Index)[count];
+        if (count >= 1 << TriangleBits)
+        {
+            return part;
+        }
+
+        // Each key is the size (a positive float's bits sort as the float does) above the triangle's number, so
+        // that one plain sort of numbers orders by size and keeps triangles of one size in their order.
+        var keys = new long[count];
         for (int t = 0; t < count; t++)
         {
             Vector3 a = part.Positions[part.Indices[t * 3]];
             Vector3 b = part.Positions[part.Indices[(t * 3) + 1]];
             Vector3 c = part.Positions[part.Indices[(t * 3) + 2]];
-            keys[t] = (Vector3.Cross(b - a, c - a).LengthSquared(), t);
+            long size = BitConverter.SingleToInt32Bits(Vector3.Cross(b - a, c - a).LengthSquared());
+            keys[t] = (size << TriangleBits) | (long)t;
         }
 
         Array.Sort(keys);
         var indices = new ushort[part.Indices.Length];
         for (int t = 0; t < count; t++)
         {
-            int from = keys[t].Index * 3;
+            int from = (int)(keys[t] & ((1L << TriangleBits) - 1)) * 3;
             indices[t * 3] = part.Indices[from];
             indices[(t * 3) + 1] = part.Indices[from + 1];
             indices[(t * 3) + 2] = part.Indices[from + 2];
