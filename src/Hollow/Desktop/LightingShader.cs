@@ -5,91 +5,72 @@ using Raylib_cs;
 namespace Hollow.Desktop;
 
 /// <summary>
-/// The scene programs, one per number of lights (see <see cref="LightingShaderSource"/>), for single meshes and
-/// for merged static geometry, with the vignette or without it (for a view whose vignette
-/// <see cref="VignettePass"/> draws), and their uniform locations. Each is loaded when first drawn with; setting
-/// values allocates nothing.
+/// The loaded scene programs, one per number of lights (see <see cref="LightingShaderSource"/>), for single
+/// meshes and for merged static geometry, and their uniform locations. Setting values allocates nothing.
 /// </summary>
 internal sealed unsafe class LightingShader : IDisposable
 {
     /// <summary>The texture unit the merged geometry's patterns are bound to.</summary>
     public const int SurfaceUnit = 4;
 
-    // By whether the vignette is drawn in (0) or left to the vignette pass (1), then single (0) or merged (1)
-    // geometry, then the number of lights; each made when first drawn with.
-    private readonly Program?[][][] programs;
-    private ViewValues view;
-    private int vignetteSet;
+    private readonly Program[] programs;
+    private readonly Program[] batchPrograms;
 
     public LightingShader()
     {
-        programs = new Program?[2][][];
-        for (int set = 0; set < programs.Length; set++)
+        programs = new Program[LightingShaderSource.MaxLightsPerDraw + 1];
+        batchPrograms = new Program[LightingShaderSource.MaxLightsPerDraw + 1];
+        for (int count = 0; count < programs.Length; count++)
         {
-            programs[set] = [new Program?[LightingShaderSource.MaxLightsPerDraw + 1], new Program?[LightingShaderSource.MaxLightsPerDraw + 1]];
+            programs[count] = new Program(count, batched: false);
+        }
+
+        for (int count = 0; count < batchPrograms.Length; count++)
+        {
+            batchPrograms[count] = new Program(count, batched: true);
         }
     }
 
     /// <summary>The program that lights a draw with <paramref name="lightCount"/> lights.</summary>
-    public Shader For(int lightCount) => Get(batched: false, lightCount).Shader;
+    public Shader For(int lightCount) => programs[lightCount].Shader;
 
     /// <summary>The program that lights a draw of merged static geometry with <paramref name="lightCount"/> lights.</summary>
-    public Shader ForBatch(int lightCount) => Get(batched: true, lightCount).Shader;
+    public Shader ForBatch(int lightCount) => batchPrograms[lightCount].Shader;
 
     /// <summary>Values shared by every draw of one view, given to every program; a <paramref name="plain"/> view
-    /// has neither fog nor vignette, and one whose vignette is <paramref name="drawnAfter"/> (by
-    /// <see cref="VignettePass"/>) is drawn with programs without it.</summary>
-    public void SetView(RenderSettings settings, Vector3 eye, Vector2 viewport, bool plain, bool drawnAfter = false)
+    /// has neither fog nor vignette.</summary>
+    public void SetView(RenderSettings settings, Vector3 eye, Vector2 viewport, bool plain)
     {
-        view = new ViewValues(settings.AmbientColor, settings.FogColor, plain ? 0f : settings.FogDensity / MathF.Log(2f), eye, new Vector2(1f) / viewport, plain ? 0f : settings.Vignette);
-        vignetteSet = drawnAfter ? 1 : 0;
-        foreach (Program?[] kind in programs[vignetteSet])
+        foreach (Program program in programs)
         {
-            foreach (Program? program in kind)
-            {
-                program?.SetView(in view);
-            }
+            program.SetView(settings, eye, viewport, plain);
+        }
+
+        foreach (Program program in batchPrograms)
+        {
+            program.SetView(settings, eye, viewport, plain);
         }
     }
 
     /// <summary>Values of one draw, given to the program of the lights picked for it.</summary>
     public void SetDraw(LightSet lights, Vector3 scale, Vector3 glow, float repeatsPerMetre) =>
-        Get(batched: false, lights.PickedCount).SetDraw(lights, scale, glow, repeatsPerMetre);
+        programs[lights.PickedCount].SetDraw(lights, scale, glow, repeatsPerMetre);
 
     /// <summary>Values of one draw of merged static geometry.</summary>
-    public void SetBatchDraw(LightSet lights) => Get(batched: true, lights.PickedCount).SetLights(lights);
+    public void SetBatchDraw(LightSet lights) => batchPrograms[lights.PickedCount].SetLights(lights);
 
     public void Dispose()
     {
-        foreach (Program?[][] set in programs)
+        foreach (Program program in programs)
         {
-            foreach (Program?[] kind in set)
-            {
-                foreach (Program? program in kind)
-                {
-                    if (program is not null)
-                    {
-                        Raylib.UnloadShader(program.Shader);
-                    }
-                }
-            }
-        }
-    }
-
-    private Program Get(bool batched, int lightCount)
-    {
-        ref Program? program = ref programs[vignetteSet][batched ? 1 : 0][lightCount];
-        if (program is null)
-        {
-            program = new Program(lightCount, batched, withVignette: vignetteSet == 0);
-            program.SetView(in view);
+            Raylib.UnloadShader(program.Shader);
         }
 
-        return program;
+        foreach (Program program in batchPrograms)
+        {
+            Raylib.UnloadShader(program.Shader);
+        }
     }
-
-    /// <summary>What <see cref="SetView"/> gives every program, kept for those made later in the view.</summary>
-    private readonly record struct ViewValues(Vector3 Ambient, Vector3 FogColor, float FogDensity, Vector3 Eye, Vector2 InverseViewport, float Vignette);
 
     private sealed class Program
     {
@@ -106,11 +87,11 @@ internal sealed unsafe class LightingShader : IDisposable
         private readonly int lightColor;
         private readonly int lightInverseRangeSquared;
 
-        public Program(int lightCount, bool batched, bool withVignette)
+        public Program(int lightCount, bool batched)
         {
             Shader = Raylib.LoadShaderFromMemory(
                 batched ? LightingShaderSource.BatchVertex : LightingShaderSource.Vertex,
-                LightingShaderSource.Fragment(lightCount, batched, withVignette));
+                LightingShaderSource.Fragment(lightCount, batched));
             if (!Raylib.IsShaderValid(Shader))
             {
                 throw new InvalidOperationException($"The scene shader for {lightCount} lights did not compile.");
@@ -144,15 +125,15 @@ internal sealed unsafe class LightingShader : IDisposable
 
         public int LightCount { get; }
 
-        public void SetView(in ViewValues view)
+        public void SetView(RenderSettings settings, Vector3 eye, Vector2 viewport, bool plain)
         {
-            Set(ambient, view.Ambient);
-            Set(fogColor, view.FogColor);
-            Set(fogDensity, view.FogDensity);
-            Set(viewPosition, view.Eye);
-            Vector2 inverse = view.InverseViewport;
+            Set(ambient, settings.AmbientColor);
+            Set(fogColor, settings.FogColor);
+            Set(fogDensity, plain ? 0f : settings.FogDensity / MathF.Log(2f));
+            Set(viewPosition, eye);
+            Vector2 inverse = new Vector2(1f) / viewport;
             Raylib.SetShaderValue(Shader, inverseViewport, &inverse, ShaderUniformDataType.Vec2);
-            Set(vignette, view.Vignette);
+            Set(vignette, plain ? 0f : settings.Vignette);
         }
 
         public void SetDraw(LightSet lights, Vector3 scale, Vector3 glow, float repeatsPerMetre)

@@ -15,7 +15,7 @@ namespace Hollow.Desktop;
 /// the lights that reach it. The pattern's coordinates are chosen per vertex (a face's normal is the same at its
 /// corners), which keeps the fragment work to the texture read, the lights, the fog and the vignette.
 /// </remarks>
-public static class LightingShaderSource
+internal static class LightingShaderSource
 {
     /// <summary>The most lights one draw is lit by; programs exist for 0 to this many.</summary>
     public const int MaxLightsPerDraw = LightSet.MaxPerDraw;
@@ -85,26 +85,10 @@ public static class LightingShaderSource
         }
         """;
 
-    /// <summary>The fragment program of <see cref="VignettePass"/>: what is kept of each pixel of the view, by the
-    /// same curve as the scene programs' own vignette.</summary>
-    public const string VignetteFragment = """
-        #version 330
-        uniform vec2 inverseViewport;
-        uniform float vignette;
-        out vec4 finalColor;
-        void main()
-        {
-            vec2 centred = gl_FragCoord.xy * inverseViewport - 0.5;
-            float kept = 1.0 - vignette * smoothstep(0.2, 0.75, dot(centred, centred) * 2.0);
-            finalColor = vec4(kept, kept, kept, 1.0);
-        }
-        """;
-
     private const string FragmentTemplate = """
         #version 330
         #define LIGHT_COUNT {0}
         #define BATCHED {1}
-        #define VIGNETTE {2}
         in vec3 worldPosition;
         in vec3 worldNormal;
         in vec2 patternUv;
@@ -171,25 +155,21 @@ public static class LightingShaderSource
             float fog = exp2(-fogDensity * length(viewPosition - worldPosition));
             color = mix(fogColor, color, fog);
 
-        #if VIGNETTE
             vec2 centred = gl_FragCoord.xy * inverseViewport - 0.5;
             color *= 1.0 - vignette * smoothstep(0.2, 0.75, dot(centred, centred) * 2.0);
-        #endif
             finalColor = vec4(color, surface.a);
         }
         """;
 
     /// <summary>The fragment program for exactly <paramref name="lightCount"/> lights, of merged static geometry
-    /// when <paramref name="batched"/>, darkened towards the view's edges unless the vignette is left to
-    /// <see cref="VignettePass"/> (<paramref name="vignette"/> false).</summary>
+    /// when <paramref name="batched"/>.</summary>
     /// <exception cref="ArgumentOutOfRangeException">When the count is negative or above <see cref="MaxLightsPerDraw"/>.</exception>
-    public static string Fragment(int lightCount, bool batched = false, bool vignette = true)
+    public static string Fragment(int lightCount, bool batched = false)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(lightCount);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(lightCount, MaxLightsPerDraw);
         return FragmentTemplate
             .Replace("{0}", lightCount.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
-            .Replace("{1}", batched ? "1" : "0", StringComparison.Ordinal)
-            .Replace("{2}", vignette ? "1" : "0", StringComparison.Ordinal);
+            .Replace("{1}", batched ? "1" : "0", StringComparison.Ordinal);
     }
 }

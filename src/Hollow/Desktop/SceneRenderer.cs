@@ -29,8 +29,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly EngineMesh[] primitives;
     private GpuMaterial material;
     private readonly PictureShader pictureShader = new();
-    private readonly VignettePass vignette = new();
-    private bool vignetteAfter;
     private readonly List<TopDownPicture> pictures = new();
     // Room for the busiest view from the start, so that more coming into view never grows the lists mid-play.
     private DrawItem[] opaque = new DrawItem[512];
@@ -89,10 +87,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             int width = Math.Max(1, screenWidth), height = Math.Max(1, screenHeight);
             Matrix4x4 projection = main.GetProjectionMatrix((float)width / height);
-            vignetteAfter = true;
             DrawView(main.ViewMatrix, projection, main.Transform.Position, settings, width, height, ViewPass.All);
-            vignetteAfter = false;
-            vignette.Apply(settings.Vignette, width, height);
         }
 
         meshes.EndFrame();
@@ -108,7 +103,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         pictureShader.Dispose();
-        vignette.Dispose();
         batches.Dispose();
         clearBatches.Dispose();
         meshes.Dispose();
@@ -288,7 +282,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             lights.Choose(drawList.Lights, eye, settings.LightZones, settings.AmbientColor);
         }
 
-        shader.SetView(settings, eye, new Vector2(width, height), plain: pass == ViewPass.Static, drawnAfter: vignetteAfter);
+        shader.SetView(settings, eye, new Vector2(width, height), plain: pass == ViewPass.Static);
 
         BeginView(view, projection);
         int opaqueCount = 0;
