@@ -197,6 +197,10 @@ public sealed class DesktopHost
         }
 
         recorder?.AddTo(options.Bench!, framesPerSecond: true);
+        if (options.Bench is not null)
+        {
+            renderer.AddFiguresTo(options.Bench);
+        }
         return exitCode;
     }
 }

@@ -1,0 +1,14 @@
+using System.Numerics;
+
+namespace Hollow.Engine.Rendering;
+
+/// <summary>
+/// A rectangle one may see through between two spaces, flat along one world axis (<see cref="Min"/> and
+/// <see cref="Max"/> share that coordinate): <see cref="Lower"/> lies on its side of smaller coordinates along that
+/// axis, <see cref="Upper"/> on the other.
+/// </summary>
+public readonly record struct SightOpening(int Lower, int Upper, Vector3 Min, Vector3 Max)
+{
+    /// <summary>The axis the rectangle is flat along: 0 for x, 1 for y, 2 for z.</summary>
+    public int Axis => Min.X == Max.X ? 0 : Min.Y == Max.Y ? 1 : 2;
+}
