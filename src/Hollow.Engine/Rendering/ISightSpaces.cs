@@ -12,6 +12,9 @@ public interface ISightSpaces
     /// <summary>Spaces are numbered from 0 to one less than this.</summary>
     int SpaceCount { get; }
 
+    /// <summary>The space round the whole scene (the outside of a house); -1 when there is none.</summary>
+    int Outside { get; }
+
     /// <summary>The space a point lies in; -1 inside solid matter.</summary>
     int SpaceAt(Vector3 point);
 

@@ -10,7 +10,8 @@ namespace Hollow.Content.Building.Staging;
 /// space of its own (numbered as the rooms are), the outside is one space round and above the whole house, and the
 /// other open parts (door frames, stairwells) make a space per patch. Two neighbouring open parts of different spaces
 /// make an opening the full height of their storey, as if every door stood open and every window were a hole; a
-/// stairwell opens down onto the flight below it. Floors, ceilings and walls are closed.
+/// stairwell opens down onto the flight below it. Floors, ceilings and walls are closed, but for a ceiling with no
+/// storey over it, which shows no face to the sky and so is seen through from above.
 /// </summary>
 internal sealed class RoomSightSpaces : ISightSpaces
 {
@@ -45,6 +46,8 @@ internal sealed class RoomSightSpaces : ISightSpaces
                 AddOpeningsDown(n);
             }
 
+            AddOpeningsThroughRoof(n);
+
             AddBoxes(n);
         }
 
@@ -63,7 +66,6 @@ internal sealed class RoomSightSpaces : ISightSpaces
 
     public IReadOnlyList<SightBox> Boxes => boxes;
 
-    /// <summary>The space number of the outside.</summary>
     public int Outside => outside;
 
     private int Width { get; }
@@ -246,6 +248,41 @@ internal sealed class RoomSightSpaces : ISightSpaces
                         openings.Add(new SightOpening(run.Lower, run.Upper,
                             new Vector3(WallGrid.EdgeOf(runStart), run.Plane, WallGrid.EdgeOf(z)),
                             new Vector3(WallGrid.EdgeOf(x), run.Plane, WallGrid.EdgeOf(z + 1))));
+                    }
+
+                    run = here;
+                    runStart = x;
+                }
+            }
+        }
+    }
+
+    /// <summary>Openings from the outside above down into whatever has no storey over it: a ceiling shows no face
+    /// to what lies above it, so from up there one looks straight in. Only from above: from below the ceiling is
+    /// seen.</summary>
+    private void AddOpeningsThroughRoof(int storey)
+    {
+        bool top = storey == plan.Grids.Count;
+        float plane = plan.CeilingHeight(storey);
+        for (int z = 0; z < Depth; z++)
+        {
+            int runStart = 0, run = -1;
+            for (int x = 0; x <= Width; x++)
+            {
+                int here = -1;
+                if (x < Width && (top || plan.Grids[storey].PartAt(x, z) == FinePart.Outside))
+                {
+                    int space = SpaceAt(storey, x, z, out _, out float high);
+                    here = space >= 0 && space != outside && high <= plane ? space : -1;
+                }
+
+                if (here != run)
+                {
+                    if (run >= 0)
+                    {
+                        openings.Add(new SightOpening(run, outside,
+                            new Vector3(WallGrid.EdgeOf(runStart), plane, WallGrid.EdgeOf(z)),
+                            new Vector3(WallGrid.EdgeOf(x), plane, WallGrid.EdgeOf(z + 1)), UpperSideOnly: true));
                     }
 
                     run = here;
