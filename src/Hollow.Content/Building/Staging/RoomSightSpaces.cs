@@ -13,7 +13,7 @@ namespace Hollow.Content.Building.Staging;
 /// stairwell opens down onto the flight below it. Floors, ceilings and walls are closed, but for a ceiling with no
 /// storey over it, which shows no face to the sky and so is seen through from above.
 /// </summary>
-internal sealed class RoomSightSpaces : ISightSpaces
+public sealed class RoomSightSpaces : ISightSpaces
 {
     // How far the outside reaches beyond the house, below the ground and above the roof.
     private const float Far = 1000f;
