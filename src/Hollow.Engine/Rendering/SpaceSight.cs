@@ -39,6 +39,7 @@ public sealed class SpaceSight
     private Vector4[] views = [];
     private bool[] queued = [];
     private int[] stack = [];
+    private Matrix4x4 viewProjection;
 
     /// <summary>Whether the last look could rule nothing out (then everything is shown).</summary>
     public bool SeesAll { get; private set; } = true;
@@ -52,6 +53,7 @@ public sealed class SpaceSight
     {
         ArgumentNullException.ThrowIfNull(layout);
         Prepare(layout);
+        this.viewProjection = viewProjection;
         SeesAll = false;
         ShownCount = 0;
         var nothing = new Vector4(1f, 1f, -1f, -1f);
@@ -135,8 +137,9 @@ public sealed class SpaceSight
     /// <summary>Whether the last look reached a space.</summary>
     public bool Shows(int space) => SeesAll || (space >= 0 && space < views.Length && views[space].X <= views[space].Z);
 
-    /// <summary>Whether something in the given world box may be seen: it touches a space the last look reached,
-    /// or no space at all (it cannot be placed).</summary>
+    /// <summary>Whether something in the given world box may be seen: it touches a space the last look reached
+    /// where it covers some of what the eye sees of that space on the screen, or it touches no space at all (it
+    /// cannot be placed).</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool MayShow(Vector3 center, Vector3 extents)
     {
@@ -146,22 +149,58 @@ public sealed class SpaceSight
         }
 
         Vector3 min = center - extents - new Vector3(Touch), max = center + extents + new Vector3(Touch);
-        bool placed = false;
+        bool placed = false, projected = false;
+        Vector4 screen = default;
         for (int b = 0; b < boxShown.Length; b++)
         {
             Vector3 lo = boxMin[b], hi = boxMax[b];
             if (min.X <= hi.X && max.X >= lo.X && min.Y <= hi.Y && max.Y >= lo.Y && min.Z <= hi.Z && max.Z >= lo.Z)
             {
-                if (boxShown[b])
+                placed = true;
+                if (!boxShown[b])
+                {
+                    continue;
+                }
+
+                if (!projected)
+                {
+                    screen = OnScreen(min, max, viewProjection);
+                    projected = true;
+                }
+
+                // Every line of sight into a space passes within what the walk saw of it on the screen.
+                Vector4 view = views[boxSpace[b]];
+                if (screen.X <= view.Z && screen.Z >= view.X && screen.Y <= view.W && screen.W >= view.Y)
                 {
                     return true;
                 }
-
-                placed = true;
             }
         }
 
         return !placed;
+    }
+
+    /// <summary>The rectangle a box covers on the screen; all of it (and more) when a corner is not in front of
+    /// the eye.</summary>
+    private static Vector4 OnScreen(Vector3 min, Vector3 max, Matrix4x4 viewProjection)
+    {
+        var low = new Vector2(float.MaxValue);
+        var high = new Vector2(float.MinValue);
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
+            Vector4 clip = Vector4.Transform(new Vector4(corner, 1f), viewProjection);
+            if (clip.W < NearestW)
+            {
+                return new Vector4(float.MinValue, float.MinValue, float.MaxValue, float.MaxValue);
+            }
+
+            var p = new Vector2(clip.X / clip.W, clip.Y / clip.W);
+            low = Vector2.Min(low, p);
+            high = Vector2.Max(high, p);
+        }
+
+        return new Vector4(low.X - ScreenPad, low.Y - ScreenPad, high.X + ScreenPad, high.Y + ScreenPad);
     }
 
     private void Prepare(ISightSpaces layout)

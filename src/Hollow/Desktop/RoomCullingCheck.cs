@@ -137,6 +137,7 @@ internal sealed unsafe class RoomCullingCheck : IDisposable
             Raylib.ExportImage(b, Path.Combine(folder, $"whole-{frame}-{Checks}.png"));
         }
 
+        uint firstCulled = first < 0 ? 0 : pa[first], firstWhole = first < 0 ? 0 : pb[first];
         Raylib.UnloadImage(a);
         Raylib.UnloadImage(b);
         Checks++;
@@ -145,7 +146,7 @@ internal sealed unsafe class RoomCullingCheck : IDisposable
         if (differing > 0)
         {
             Matrix4x4.Invert(view, out Matrix4x4 world);
-            Console.Error.WriteLine($"hollow: room culling changed {differing} pixels at frame {frame} (the first at {first % width}, {first / width} from the bottom), eye {eye}, looking {Vector3.TransformNormal(-Vector3.UnitZ, world)}");
+            Console.Error.WriteLine($"hollow: room culling changed {differing} pixels at frame {frame} (the first at {first % width}, {first / width} from the bottom: {firstCulled:x8} culled, {firstWhole:x8} not), eye {eye}, looking {Vector3.TransformNormal(-Vector3.UnitZ, world)}");
         }
     }
 
