@@ -85,7 +85,7 @@ public sealed class SpaceSight
                 float at = eye[axes[o]];
 
                 // A straight line from the eye only passes an opening from the side the eye is on.
-                if (fromLower ? opening.UpperSideOnly || at > plane + NearOpening : at < plane - NearOpening)
+                if ((fromLower ? at > plane + NearOpening : at < plane - NearOpening) || (opening.OnlyFrom >= 0 && opening.OnlyFrom != space))
                 {
                     continue;
                 }

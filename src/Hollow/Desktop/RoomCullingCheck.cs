@@ -16,6 +16,9 @@ internal sealed unsafe class RoomCullingCheck : IDisposable
     /// <summary>With a folder in this environment variable the two pictures of a view that differs are saved there.</summary>
     private const string KeepVariable = "HOLLOW_ROOM_CULLING_KEEP";
 
+    /// <summary>A view to compare as well, "x,y,z,dx,dy,dz" (eye and direction), for looking into a difference.</summary>
+    private const string ViewVariable = "HOLLOW_ROOM_CULLING_VIEW";
+
     private RenderTexture2D culled;
     private RenderTexture2D whole;
     private bool made;
@@ -60,6 +63,13 @@ internal sealed unsafe class RoomCullingCheck : IDisposable
 
         Matrix4x4 projection = main.GetProjectionMatrix((float)width / height);
         CompareView(renderer, main.ViewMatrix, projection, main.Transform.Position, settings, width, height, frame);
+        if (Environment.GetEnvironmentVariable(ViewVariable)?.Split(',') is { Length: 6 } given)
+        {
+            float[] v = Array.ConvertAll(given, t => float.Parse(t, System.Globalization.CultureInfo.InvariantCulture));
+            var eye = new Vector3(v[0], v[1], v[2]);
+            CompareView(renderer, Matrix4x4.CreateLookAt(eye, eye + new Vector3(v[3], v[4], v[5]), Vector3.UnitY), projection, eye, settings, width, height, frame);
+        }
+
         IReadOnlyList<SightOpening>? openings = settings.SightSpaces?.Openings;
         if (openings is null || openings.Count == 0)
         {

@@ -11,7 +11,8 @@ namespace Hollow.Content.Building.Staging;
 /// other open parts (door frames, stairwells) make a space per patch. Two neighbouring open parts of different spaces
 /// make an opening the full height of their storey, as if every door stood open and every window were a hole; a
 /// stairwell opens down onto the flight below it. Floors, ceilings and walls are closed, but for a ceiling with no
-/// storey over it, which shows no face to the sky and so is seen through from above.
+/// storey over it, which shows no face to the sky and so is seen through from above, and the thickness of each floor
+/// (see <see cref="AddFloorThickness"/>).
 /// </summary>
 public sealed class RoomSightSpaces : ISightSpaces
 {
@@ -47,6 +48,10 @@ public sealed class RoomSightSpaces : ISightSpaces
             }
 
             AddOpeningsThroughRoof(n);
+            if (n > 1)
+            {
+                AddFloorThickness(n);
+            }
 
             AddBoxes(n);
         }
@@ -282,11 +287,120 @@ public sealed class RoomSightSpaces : ISightSpaces
                     {
                         openings.Add(new SightOpening(run, outside,
                             new Vector3(WallGrid.EdgeOf(runStart), plane, WallGrid.EdgeOf(z)),
-                            new Vector3(WallGrid.EdgeOf(x), plane, WallGrid.EdgeOf(z + 1)), UpperSideOnly: true));
+                            new Vector3(WallGrid.EdgeOf(x), plane, WallGrid.EdgeOf(z + 1)), OnlyFrom: outside));
                     }
 
                     run = here;
                     runStart = x;
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// The thickness of the floor under a storey is a space of its own: its walls show no faces there, the
+    /// ceiling under it none upwards and the floor over it none downwards, so once a line of sight is in it (from
+    /// a stairwell through an edge of the hole, or from the sky through a lower roof) it may come out into any room
+    /// below or above, or out of the house. It is only ever looked out of, never into.
+    /// </summary>
+    private void AddFloorThickness(int storey)
+    {
+        int gap = SpaceCount++;
+        float low = plan.CeilingHeight(storey - 1), high = plan.Level.Elevation(storey);
+        boxes.Add(new SightBox(gap, new Bounds(new Vector3(0f, low, 0f), new Vector3(WallGrid.EdgeOf(Width), high, WallGrid.EdgeOf(Depth)))));
+
+        // In from a stairwell's edge, and out through the outer walls of the storey below.
+        AddBandEdges(storey, gap, low, high, alongX: true);
+        AddBandEdges(storey, gap, low, high, alongX: false);
+
+        // Out down into what lies below, up into what lies above; in from the sky over a lower roof.
+        for (int z = 0; z < Depth; z++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                int below = SpaceAt(storey - 1, x, z, out _, out float belowTop);
+                if (below >= 0 && below != outside && belowTop <= low)
+                {
+                    AddSquare(below, gap, x, z, low, gap);
+                }
+
+                int above = SpaceAt(storey, x, z, out float aboveBottom, out _);
+                if (above >= 0 && above != outside && aboveBottom >= high)
+                {
+                    AddSquare(gap, above, x, z, high, gap);
+                }
+
+                if (above == outside && below >= 0 && below != outside)
+                {
+                    AddSquare(gap, outside, x, z, high, outside);
+                }
+            }
+        }
+    }
+
+    private void AddSquare(int lower, int upper, int x, int z, float height, int onlyFrom)
+    {
+        // Runs along x of like squares become one rectangle.
+        var min = new Vector3(WallGrid.EdgeOf(x), height, WallGrid.EdgeOf(z));
+        var max = new Vector3(WallGrid.EdgeOf(x + 1), height, WallGrid.EdgeOf(z + 1));
+        if (openings.Count > 0)
+        {
+            SightOpening last = openings[^1];
+            if (last.Lower == lower && last.Upper == upper && last.OnlyFrom == onlyFrom && last.Min.Y == height && last.Max.Y == height
+                && last.Min.Z == min.Z && last.Max.Z == max.Z && last.Max.X == min.X)
+            {
+                openings[^1] = last with { Max = max };
+                return;
+            }
+        }
+
+        openings.Add(new SightOpening(lower, upper, min, max, onlyFrom));
+    }
+
+    /// <summary>The band of the floor's thickness along the edges of the stairwells of this storey (in from the
+    /// stairwell), and along the outer walls of the storey below (out to the outside).</summary>
+    private void AddBandEdges(int storey, int gap, float low, float high, bool alongX)
+    {
+        int lines = alongX ? Width : Depth, length = alongX ? Depth : Width;
+        for (int line = -1; line < lines; line++)
+        {
+            float plane = WallGrid.EdgeOf(line + 1);
+            int runStart = 0;
+            (int Lower, int Upper, int From) run = (-1, -1, -1);
+            for (int along = 0; along <= length; along++)
+            {
+                (int, int, int) here = (-1, -1, -1);
+                if (along < length)
+                {
+                    int ax = alongX ? line : along, az = alongX ? along : line;
+                    int bx = alongX ? line + 1 : along, bz = alongX ? along : line + 1;
+                    bool aWell = plan.Grids[storey - 1].PartAt(ax, az) == FinePart.Stairwell;
+                    bool bWell = plan.Grids[storey - 1].PartAt(bx, bz) == FinePart.Stairwell;
+                    bool aOut = SpaceAt(storey - 1, ax, az, out _, out _) == outside;
+                    bool bOut = SpaceAt(storey - 1, bx, bz, out _, out _) == outside;
+                    if (aWell != bWell)
+                    {
+                        int well = aWell ? SpaceAt(storey, ax, az, out _, out _) : SpaceAt(storey, bx, bz, out _, out _);
+                        here = well < 0 ? here : aWell ? (well, gap, well) : (gap, well, well);
+                    }
+                    else if (aOut != bOut)
+                    {
+                        here = aOut ? (outside, gap, gap) : (gap, outside, gap);
+                    }
+                }
+
+                if (here != run)
+                {
+                    if (run.Lower >= 0)
+                    {
+                        float from = WallGrid.EdgeOf(runStart), to = WallGrid.EdgeOf(along);
+                        openings.Add(alongX
+                            ? new SightOpening(run.Lower, run.Upper, new Vector3(plane, low, from), new Vector3(plane, high, to), run.From)
+                            : new SightOpening(run.Lower, run.Upper, new Vector3(from, low, plane), new Vector3(to, high, plane), run.From));
+                    }
+
+                    run = here;
+                    runStart = along;
                 }
             }
         }
