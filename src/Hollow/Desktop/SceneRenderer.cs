@@ -57,8 +57,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             primitives[(int)shape] = PrimitiveMeshes.Create(shape);
         }
 
-        // "off" draws every room in view; "check" also draws each main view both ways now and then and counts the
-        // pixels that differ (for the bench), which must be none.
+        // "off" draws every room in view; "check" also draws views both ways now and then and counts the pixels
+        // that differ (for the bench).
         string? culling = Environment.GetEnvironmentVariable(RoomCullingVariable);
         RoomCulling = !string.Equals(culling, "off", StringComparison.OrdinalIgnoreCase);
         if (string.Equals(culling, "check", StringComparison.OrdinalIgnoreCase))
@@ -433,7 +433,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Adds the parts of a batch in view to <paramref name="items"/> (empty so far); returns how many.
-    /// With <paramref name="seen"/> a part of a room is left out when it touches none of the spaces seen.</summary>
+    /// With <paramref name="seen"/> a part of a room is left out when the eye cannot see it (see
+    /// <see cref="SpaceSight.MayShow"/>).</summary>
     private static int AddBatch(StaticBatch? batch, in Frustum frustum, Vector3 eye, SpaceSight? seen, ref DrawItem[] items)
     {
         int count = 0;
