@@ -13,7 +13,7 @@ namespace Hollow.Desktop;
 /// main camera to the screen. Opaque surfaces go first, then transparent ones from far to near. Objects outside a
 /// camera's view are skipped. Steady-state drawing allocates nothing.
 /// </summary>
-internal sealed unsafe class SceneRenderer : IDisposable
+internal sealed unsafe partial class SceneRenderer : IDisposable
 {
     private static readonly RenderSettings FallbackSettings = new();
 
@@ -91,6 +91,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         meshes.EndFrame();
+        topDownMeshes.EndFrame();
         targets.EndFrame(runtime.Scenes.ActiveScene);
         ReleaseIdlePictures();
     }
@@ -196,7 +197,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             BeginView(view, projection);
             pictureShader.Draw(picture, picture.LayerHeight(eye), eye, settings, new Vector2(texture.Width, texture.Height));
             Raylib.EndMode3D();
-            DrawView(view, projection, eye, settings, texture.Width, texture.Height, ViewPass.Moving);
+            DrawMovingFromAbove(camera, view, projection, eye, settings, texture.Width, texture.Height);
         }
 
         Raylib.EndTextureMode();
