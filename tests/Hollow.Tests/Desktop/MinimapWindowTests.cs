@@ -8,11 +8,13 @@ using Hollow.Game.Level;
 using Hollow.Hosting;
 using Hollow.Hosting.Autoplay;
 using Hollow.Tests.Hosting;
+using Hollow.Tests.Support;
 using Raylib_cs;
 
 namespace Hollow.Tests.Desktop;
 
 /// <summary>The minimap in a real window on a virtual screen, read back from its texture.</summary>
+[Collection(InProcessWindowCollection.Name)]
 public class MinimapWindowTests
 {
     [SkippableFact]
