@@ -171,6 +171,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         RenderTexture texture = camera.TargetTexture!;
         RenderTexture2D target = targets.Acquire(texture);
         TopDownPicture? picture = TopDownPicture.Fits(camera) ? PictureOf(camera) : null;
+        TopDownPicture? known = picture;
         if (picture is not null && !picture.IsCurrent(drawList.Renderers) && !Redraw(picture, camera, settings))
         {
             picture = null;
@@ -183,17 +184,31 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             eye = camera.Transform.Position;
         }
 
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(ClearColorOf(camera, settings));
         Matrix4x4 view = Matrix4x4.CreateTranslation(-eye) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(camera.Transform.Rotation));
         Matrix4x4 projection = camera.GetProjectionMatrix(texture.WidthOverHeight);
+        if (picture is null)
+        {
+            // Drawn whole: what a kept texture was made from no longer says what it shows.
+            known?.Shapes.Reset();
+        }
+        else
+        {
+            picture.LastUsed = frame;
+            if (!NeedsDrawing(picture, camera, eye, settings, new Frustum(view * projection), target.Texture))
+            {
+                TexturesKept++;
+                return;
+            }
+        }
+
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(ClearColorOf(camera, settings));
         if (picture is null)
         {
             DrawView(view, projection, eye, settings, texture.Width, texture.Height, ViewPass.All);
         }
         else
         {
-            picture.LastUsed = frame;
             BeginView(view, projection);
             pictureShader.Draw(picture, picture.LayerHeight(eye), eye, settings, new Vector2(texture.Width, texture.Height));
             Raylib.EndMode3D();

@@ -5,63 +5,38 @@ using EngineMesh = Hollow.Engine.Rendering.Mesh;
 namespace Hollow.Desktop;
 
 /// <summary>
-/// Meshes cut down to what a camera looking straight down sees of them: the triangles that face up in the world.
-/// From straight above, faces turned down are culled and sides seen edge-on cover no pixel, so the cut mesh draws
-/// the same picture from a fraction of the triangles (a door seen from above is its top edge). A cut is kept per
-/// renderer for the way it is turned; one that turns keeps being drawn whole until it has been still for a moment,
-/// so that nothing is cut again frame after frame. Cuts not asked for in a while are let go.
+/// Meshes cut down to what a camera looking straight down sees of them while they stand upright: their triangles
+/// that face up. From straight above, faces turned down are culled and sides seen edge-on cover no pixel, so the cut
+/// mesh draws the same picture from a fraction of the triangles (a door seen from above is its top edge). A mesh is
+/// cut the first time it is asked for, whichever way it is turned then, so that one coming to rest upright later
+/// finds its cut made; cuts of meshes not asked for in a while are let go.
 /// </summary>
 public sealed class TopDownMeshes
 {
-    /// <summary>Frames a renderer must stay turned the same way before it is cut for that way.</summary>
-    public const int SettleFrames = 20;
-
     private const long IdleFrames = 300;
 
     // How far a camera's view may lean off the vertical.
     private const float Lean = 1e-5f;
 
-    private readonly Dictionary<MeshRenderer, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<MeshRenderer> idle = new();
+    private readonly Dictionary<EngineMesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<EngineMesh> idle = new();
     private long frame;
 
     /// <summary>Cuts held.</summary>
     public int Count => entries.Count;
 
-    /// <summary>
-    /// What to draw of <paramref name="mesh"/> for <paramref name="renderer"/> at <paramref name="world"/>, seen from
-    /// straight above: its up-facing part (the mesh itself when it is not cut yet for the way it is turned); null when
-    /// no triangle faces up, so that nothing of it shows.
-    /// </summary>
-    public EngineMesh? For(MeshRenderer renderer, EngineMesh mesh, in Matrix4x4 world)
+    /// <summary>The up-facing part of <paramref name="mesh"/> in its own space (the mesh itself when every triangle
+    /// faces up); null when none does.</summary>
+    public EngineMesh? CutOf(EngineMesh mesh)
     {
-        ArgumentNullException.ThrowIfNull(renderer);
         ArgumentNullException.ThrowIfNull(mesh);
-        Vector3 up = UpInMesh(world);
-        if (!entries.TryGetValue(renderer, out Entry? entry))
+        if (!entries.TryGetValue(mesh, out Entry? entry) || entry.Version != mesh.Version)
         {
-            entry = new Entry();
-            entries.Add(renderer, entry);
+            entry = new Entry(mesh.Version, Facing(mesh, Vector3.UnitY));
+            entries[mesh] = entry;
         }
 
         entry.LastUsed = frame;
-        if (entry.Built && ReferenceEquals(entry.Source, mesh) && entry.Version == mesh.Version && SameWay(up, entry.BuiltUp))
-        {
-            return entry.Cut;
-        }
-
-        entry.StillFrames = SameWay(up, entry.LastUp) ? entry.StillFrames + 1 : 0;
-        entry.LastUp = up;
-        if (entry.StillFrames < SettleFrames)
-        {
-            return mesh;
-        }
-
-        entry.Source = mesh;
-        entry.Version = mesh.Version;
-        entry.BuiltUp = up;
-        entry.Cut = Facing(mesh, up);
-        entry.Built = true;
         return entry.Cut;
     }
 
@@ -74,7 +49,7 @@ public sealed class TopDownMeshes
             return;
         }
 
-        foreach (KeyValuePair<MeshRenderer, Entry> pair in entries)
+        foreach (KeyValuePair<EngineMesh, Entry> pair in entries)
         {
             if (frame - pair.Value.LastUsed > IdleFrames)
             {
@@ -82,12 +57,22 @@ public sealed class TopDownMeshes
             }
         }
 
-        foreach (MeshRenderer renderer in idle)
+        foreach (EngineMesh mesh in idle)
         {
-            entries.Remove(renderer);
+            entries.Remove(mesh);
         }
 
         idle.Clear();
+    }
+
+    /// <summary>
+    /// Whether <paramref name="world"/> keeps what faces up in the mesh facing up in the world and its sides
+    /// vertical: turned only about the vertical and scaled, not mirrored (a mirror turns a face's winding over).
+    /// </summary>
+    public static bool Upright(in Matrix4x4 world)
+    {
+        Vector3 up = UpInMesh(world);
+        return up.X == 0f && up.Z == 0f && up.Y > 0f;
     }
 
     /// <summary>
@@ -176,25 +161,11 @@ public sealed class TopDownMeshes
         return forward.Y < 0f && MathF.Abs(forward.X) <= Lean && MathF.Abs(forward.Z) <= Lean;
     }
 
-    // The same way up when one is a positive multiple of the other: a door swinging on its hinge keeps its way up
-    // even though rounding changes the scale.
-    private static bool SameWay(Vector3 a, Vector3 b) => Vector3.Cross(a, b) == Vector3.Zero && Vector3.Dot(a, b) > 0f;
-
-    private sealed class Entry
+    private sealed class Entry(int version, EngineMesh? cut)
     {
-        public EngineMesh? Source { get; set; }
+        public int Version { get; } = version;
 
-        public int Version { get; set; }
-
-        public bool Built { get; set; }
-
-        public Vector3 BuiltUp { get; set; }
-
-        public EngineMesh? Cut { get; set; }
-
-        public Vector3 LastUp { get; set; }
-
-        public int StillFrames { get; set; }
+        public EngineMesh? Cut { get; } = cut;
 
         public long LastUsed { get; set; }
     }

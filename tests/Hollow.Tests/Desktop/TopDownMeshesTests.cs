@@ -1,15 +1,12 @@
 using System.Numerics;
 using Hollow.Desktop;
 using Hollow.Engine.Rendering;
-using Hollow.Tests.Support;
 
 namespace Hollow.Tests.Desktop;
 
 public class TopDownMeshesTests
 {
     private static Mesh Box() => PrimitiveMeshes.Create(PrimitiveShape.Box);
-
-    private static MeshRenderer Renderer(TestWorld world) => world.Scene.CreateObject("Box").AddComponent<MeshRenderer>();
 
     private static float LowestFaceHeight(Mesh mesh, Matrix4x4 world)
     {
@@ -87,77 +84,44 @@ public class TopDownMeshesTests
         Assert.Null(TopDownMeshes.Facing(floor, facesUp ? -up : up));
     }
 
-    [Fact]
-    public void A_renderer_is_drawn_whole_until_it_has_kept_still_and_cut_again_once_turned_over_and_still()
+    [Theory]
+    [InlineData(0f, 0f, 0f, 1f, true)]
+    [InlineData(0f, 2.1f, 0f, 1f, true)]
+    [InlineData(0f, -0.7f, 0f, -1f, false)]
+    [InlineData(0.3f, 0f, 0f, 1f, false)]
+    [InlineData(0f, 0f, 0.01f, 1f, false)]
+    [InlineData(MathF.PI / 2f, 0f, 0f, 1f, false)]
+    public void A_renderer_counts_as_upright_only_while_its_top_stays_on_top_and_its_sides_vertical(float tiltX, float turn, float tiltZ, float mirror, bool upright)
     {
-        using var world = new TestWorld();
-        var meshes = new TopDownMeshes();
-        MeshRenderer renderer = Renderer(world);
-        Mesh box = Box();
-        Matrix4x4 lying = Matrix4x4.CreateTranslation(1f, 0f, 1f);
-        for (int frame = 0; frame < TopDownMeshes.SettleFrames; frame++)
-        {
-            Assert.Same(box, meshes.For(renderer, box, lying));
-            meshes.EndFrame();
-        }
+        Matrix4x4 world = Matrix4x4.CreateScale(mirror, 2f, 1f) * Matrix4x4.CreateRotationX(tiltX) * Matrix4x4.CreateRotationZ(tiltZ) * Matrix4x4.CreateRotationY(turn) * Matrix4x4.CreateTranslation(5f, 1f, -3f);
 
-        Mesh? top = meshes.For(renderer, box, lying);
-        Assert.NotSame(box, top);
-        Assert.Equal(2, top!.TriangleCount);
-
-        // Swinging about the vertical (a door) keeps the same cut; moving does too.
-        Assert.Same(top, meshes.For(renderer, box, Matrix4x4.CreateRotationY(1.3f) * Matrix4x4.CreateTranslation(4f, 0f, 2f)));
-
-        // Turned on its side, it is drawn whole while it moves, then cut for the new way up.
-        Matrix4x4 onItsSide = Matrix4x4.CreateRotationZ(MathF.PI / 2f);
-        Mesh? side = null;
-        for (int frame = 0; frame <= TopDownMeshes.SettleFrames; frame++)
-        {
-            side = meshes.For(renderer, box, onItsSide);
-            if (frame < TopDownMeshes.SettleFrames)
-            {
-                Assert.Same(box, side);
-            }
-        }
-
-        Assert.NotSame(box, side);
-        Assert.NotSame(top, side);
-        Assert.All(Normals(side!, onItsSide), n => Assert.True(n.Y > -1e-5f, "no face turned down is kept"));
-        Assert.Contains(Normals(side!, onItsSide), n => n.Y > 0.99f);
-        Assert.DoesNotContain(Normals(side!, onItsSide), n => n.X < -0.99f);
+        Assert.Equal(upright, TopDownMeshes.Upright(world));
     }
 
     [Fact]
-    public void A_mesh_given_new_geometry_is_cut_anew()
+    public void A_mesh_is_cut_once_to_its_top_and_the_same_cut_is_given_until_the_mesh_changes()
     {
-        using var world = new TestWorld();
         var meshes = new TopDownMeshes();
-        MeshRenderer renderer = Renderer(world);
         Mesh box = Box();
-        for (int frame = 0; frame <= TopDownMeshes.SettleFrames; frame++)
-        {
-            _ = meshes.For(renderer, box, Matrix4x4.Identity);
-        }
 
-        Mesh? before = meshes.For(renderer, box, Matrix4x4.Identity);
-        Assert.NotSame(box, before);
+        Mesh? top = meshes.CutOf(box);
+        Assert.Equal(2, top!.TriangleCount);
+        Assert.Equal(0.5f, LowestFaceHeight(top, Matrix4x4.Identity), 4);
+        Assert.Same(top, meshes.CutOf(box));
+
         Mesh taller = PrimitiveMeshes.Create(PrimitiveShape.Box);
         box.SetData(Scaled(taller, 3f), taller.Normals.ToArray(), taller.Uvs.ToArray(), taller.Colors.ToArray(), taller.Indices.ToArray());
+        Mesh? after = meshes.CutOf(box);
 
-        // It stood still all along, so it is cut anew at once.
-        Mesh? after = meshes.For(renderer, box, Matrix4x4.Identity);
-
-        Assert.NotSame(before, after);
-        Assert.NotSame(box, after);
+        Assert.NotSame(top, after);
         Assert.Equal(1.5f, LowestFaceHeight(after!, Matrix4x4.Identity), 4);
     }
 
     [Fact]
     public void Cuts_not_asked_for_in_a_while_are_let_go()
     {
-        using var world = new TestWorld();
         var meshes = new TopDownMeshes();
-        _ = meshes.For(Renderer(world), Box(), Matrix4x4.Identity);
+        _ = meshes.CutOf(Box());
         Assert.Equal(1, meshes.Count);
 
         for (int frame = 0; frame < 1000; frame++)
