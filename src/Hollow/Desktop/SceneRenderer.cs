@@ -13,7 +13,7 @@ namespace Hollow.Desktop;
 /// main camera to the screen. Opaque surfaces go first, then transparent ones from far to near. Objects outside a
 /// camera's view are skipped. Steady-state drawing allocates nothing.
 /// </summary>
-internal sealed unsafe class SceneRenderer : IDisposable
+internal sealed unsafe partial class SceneRenderer : IDisposable
 {
     private static readonly RenderSettings FallbackSettings = new();
 
@@ -112,6 +112,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         meshes.EndFrame();
+        topDownMeshes.EndFrame();
         targets.EndFrame(runtime.Scenes.ActiveScene);
         ReleaseIdlePictures();
     }
@@ -205,6 +206,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         RenderTexture texture = camera.TargetTexture!;
         RenderTexture2D target = targets.Acquire(texture);
         TopDownPicture? picture = TopDownPicture.Fits(camera) ? PictureOf(camera) : null;
+        TopDownPicture? known = picture;
         if (picture is not null && !picture.IsCurrent(drawList.Renderers) && !Redraw(picture, camera, settings))
         {
             picture = null;
@@ -217,21 +219,35 @@ internal sealed unsafe class SceneRenderer : IDisposable
             eye = camera.Transform.Position;
         }
 
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(ClearColorOf(camera, settings));
         Matrix4x4 view = Matrix4x4.CreateTranslation(-eye) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(camera.Transform.Rotation));
         Matrix4x4 projection = camera.GetProjectionMatrix(texture.WidthOverHeight);
+        if (picture is null)
+        {
+            // Drawn whole: what a kept texture was made from no longer says what it shows.
+            known?.Shapes.Reset();
+        }
+        else
+        {
+            picture.LastUsed = frame;
+            if (!NeedsDrawing(picture, camera, eye, settings, new Frustum(view * projection), target.Texture))
+            {
+                TexturesKept++;
+                return;
+            }
+        }
+
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(ClearColorOf(camera, settings));
         if (picture is null)
         {
             DrawView(view, projection, eye, settings, texture.Width, texture.Height, ViewPass.All);
         }
         else
         {
-            picture.LastUsed = frame;
             BeginView(view, projection);
             pictureShader.Draw(picture, picture.LayerHeight(eye), eye, settings, new Vector2(texture.Width, texture.Height));
             Raylib.EndMode3D();
-            DrawView(view, projection, eye, settings, texture.Width, texture.Height, ViewPass.Moving);
+            DrawMovingFromAbove(camera, view, projection, eye, settings, texture.Width, texture.Height);
         }
 
         Raylib.EndTextureMode();
