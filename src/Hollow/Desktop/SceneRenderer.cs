@@ -41,19 +41,29 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private StaticBatch? frameBatch;
     private StaticBatch? frameClearBatch;
 
-    public SceneRenderer()
+    /// <param name="primitives">The built-in shapes' meshes when made ahead (<see cref="MakePrimitives"/>); made
+    /// here when null.</param>
+    public SceneRenderer(EngineMesh[]? primitives = null)
     {
         batches = new StaticBatches(MeshOf, transparent: false);
         clearBatches = new StaticBatches(MeshOf, transparent: true);
         shader = new LightingShader();
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.For(0);
+        this.primitives = primitives ?? MakePrimitives();
+    }
+
+    /// <summary>The mesh of every built-in shape, indexed by the shape. Needs no window.</summary>
+    public static EngineMesh[] MakePrimitives()
+    {
         PrimitiveShape[] shapes = Enum.GetValues<PrimitiveShape>();
-        primitives = new EngineMesh[shapes.Length];
+        var made = new EngineMesh[shapes.Length];
         foreach (PrimitiveShape shape in shapes)
         {
-            primitives[(int)shape] = PrimitiveMeshes.Create(shape);
+            made[(int)shape] = PrimitiveMeshes.Create(shape);
         }
+
+        return made;
     }
 
     /// <summary>Batches drawn in the last view (for checks and the bench).</summary>

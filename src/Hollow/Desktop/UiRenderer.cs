@@ -52,6 +52,19 @@ public static class UiRenderer
     /// <summary>The interface's font, loaded now if nothing has shown text yet; the ads write in it too.</summary>
     internal static UiFont SharedFont(ILog log) => font ??= UiFont.Load(log);
 
+    /// <summary>Loads the interface's font from an atlas rasterised ahead, unless a font is loaded already.</summary>
+    internal static void LoadFont(UiFontAtlas atlas, ILog log)
+    {
+        if (font is null)
+        {
+            font = UiFont.Load(log, atlas);
+        }
+        else
+        {
+            atlas.Discard();
+        }
+    }
+
     /// <summary>Frees the font; call before the window closes.</summary>
     public static void Unload()
     {
