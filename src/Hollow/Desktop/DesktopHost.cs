@@ -11,7 +11,8 @@ namespace Hollow.Desktop;
 /// The frame loop in a window: "Hollow", resizable, 1280x720 at first and then as the player left it (size, place,
 /// fullscreen); F11 toggles fullscreen; Escape is left to the game; vsync unless benchmarking. Each frame feeds
 /// the devices into the input, steps the runtime by the real time since the last frame, then draws the cameras,
-/// the interface and the ads, and last scales the whole picture by the player's brightness.
+/// the interface and the ads, and last scales the whole picture by the player's brightness. The step of the next
+/// frame runs on a thread of its own (<see cref="StepAhead"/>) while the frame just drawn is being shown.
 /// </summary>
 public sealed class DesktopHost
 {
@@ -147,32 +148,20 @@ public sealed class DesktopHost
     private int Loop(SceneRenderer renderer, AdPainter adPainter, RaylibAudioDevice audio, TextWriter error)
     {
         FrameRecorder? recorder = options.Bench is null ? null : new FrameRecorder(options.FrameLimit);
+        using var stepper = new StepAhead(runtime);
+        recorder?.AlsoCount(stepper.AllocatedBytes);
         long previous = Stopwatch.GetTimestamp();
-        float frameSeconds = HeadlessHost.FrameSeconds;
         int exitCode = ExitCodes.Ok;
-        bool last = false;
         var devices = new DesktopInput();
 
         // A desktop player has a keyboard and a mouse: the touch-only controls wait for a touch.
         runtime.Input.DeviceInUse = options.FirstDevice;
-        while (!last)
+        bool last = TakeInput(devices, framesBefore: 0, HeadlessHost.FrameSeconds);
+        stepper.Start(HeadlessHost.FrameSeconds);
+        while (true)
         {
             recorder?.BeginFrame();
-            last = Raylib.WindowShouldClose() || (options.FrameLimit is int limit && FramesRun + 1 >= limit);
-            devices.Feed(runtime);
-            if (runtime.Input.Keys.GetButtonDown("f11"))
-            {
-                Raylib.ToggleBorderlessWindowed();
-            }
-
-            UiNavigationFeed.Feed(runtime.Input.Virtual, runtime.Input.Keys);
-            if (options.Driver is { } driver)
-            {
-                driver.BeforeFrame(frameSeconds);
-                last |= driver.Finished;
-            }
-
-            runtime.Step(frameSeconds);
+            stepper.Finish();
             audio.Update();
             last |= runtime.QuitRequested;
 
@@ -187,21 +176,59 @@ public sealed class DesktopHost
                 exitCode = ExitCodes.Failure;
             }
 
-            Raylib.EndDrawing();
+            // Everything of this frame is with the renderer now. The next frame's input is read and its step
+            // started before the frame is shown, so that the step runs while the picture is being finished.
+            Rlgl.DrawRenderBatchActive();
+            bool ending = last;
+            if (!ending)
+            {
+                Raylib.PollInputEvents();
+                long now = Stopwatch.GetTimestamp();
+                float frameSeconds = (float)Stopwatch.GetElapsedTime(previous, now).TotalSeconds;
+                previous = now;
+                last = TakeInput(devices, framesBefore: FramesRun + 1, frameSeconds);
+                stepper.Start(frameSeconds);
+            }
+
+            Raylib.SwapScreenBuffer();
             FramesRun++;
-            recorder?.EndFrame(closing: last);
+            recorder?.EndFrame(closing: ending);
             if (FramesRun == 1)
             {
                 // Bound once the first frame is up, on a thread of its own (all of them take longer than a frame).
                 new Thread(() => NativeCalls.BindAll()) { IsBackground = true, Name = "Raylib binding", Priority = ThreadPriority.BelowNormal }.Start();
             }
 
-            long now = Stopwatch.GetTimestamp();
-            frameSeconds = (float)Stopwatch.GetElapsedTime(previous, now).TotalSeconds;
-            previous = now;
+            if (ending)
+            {
+                break;
+            }
         }
 
         recorder?.AddTo(options.Bench!, framesPerSecond: true);
         return exitCode;
+    }
+
+    /// <summary>
+    /// Reads the devices into the input for the frame after <paramref name="framesBefore"/> finished frames, and
+    /// lets the driver act on a frame of <paramref name="frameSeconds"/>; true when that frame is to be the last.
+    /// </summary>
+    private bool TakeInput(DesktopInput devices, long framesBefore, float frameSeconds)
+    {
+        bool last = Raylib.WindowShouldClose() || (options.FrameLimit is int limit && framesBefore + 1 >= limit);
+        devices.Feed(runtime);
+        if (runtime.Input.Keys.GetButtonDown("f11"))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        UiNavigationFeed.Feed(runtime.Input.Virtual, runtime.Input.Keys);
+        if (options.Driver is { } driver)
+        {
+            driver.BeforeFrame(frameSeconds);
+            last |= driver.Finished;
+        }
+
+        return last;
     }
 }

@@ -27,6 +27,7 @@ public sealed class FrameRecorder
     private long measuredStart;
     private long measuredEnd;
     private (double Caller, double Raster) cpuAtStart;
+    private Func<long>? otherAllocations;
 
     /// <summary>A recorder for a run of <paramref name="expectedFrames"/> frames, or of unknown length.</summary>
     public FrameRecorder(int? expectedFrames)
@@ -45,13 +46,17 @@ public sealed class FrameRecorder
     /// <summary>Frames a second over the measured frames, counting the time between them too; 0 for none.</summary>
     public double FramesPerSecond => count == 0 ? 0 : count / Stopwatch.GetElapsedTime(measuredStart, measuredEnd).TotalSeconds;
 
+    /// <summary>Also counts, as the frames' own, the bytes <paramref name="allocatedBytes"/> reports (work a frame
+    /// hands to another thread, such as its step); it must not allocate itself.</summary>
+    public void AlsoCount(Func<long> allocatedBytes) => otherAllocations = allocatedBytes;
+
     public void BeginFrame()
     {
         frameStart = Stopwatch.GetTimestamp();
         if (frames == warmUp)
         {
             cpuAtStart = ThreadCpuClock.Read();
-            allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+            allocatedAtStart = Allocated();
             measuredStart = frameStart;
         }
     }
@@ -74,7 +79,7 @@ public sealed class FrameRecorder
             measuredEnd = end;
             if (!closing)
             {
-                allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
+                allocatedAtEnd = Allocated();
                 allocationFrames++;
             }
         }
@@ -112,6 +117,8 @@ public sealed class FrameRecorder
             }
         }
     }
+
+    private long Allocated() => GC.GetAllocatedBytesForCurrentThread() + (otherAllocations?.Invoke() ?? 0);
 
     /// <summary>The nearest-rank percentile of sorted values; 0 for none.</summary>
     public static double Percentile(double[] sorted, double percent)
