@@ -31,6 +31,10 @@ public sealed class RenderSettings
     /// <summary>The zones light keeps to (the rooms of a house); null lets every light reach whatever is in range.</summary>
     public ILightZones? LightZones { get; set; }
 
+    /// <summary>The spaces walls close off from one another and the openings between them (the rooms of a house),
+    /// so that a view may leave out what the eye cannot see; null draws everything in view.</summary>
+    public ISightSpaces? SightSpaces { get; set; }
+
     /// <summary>How much the corners of the view darken, 0 (not at all) to 1 (to black).</summary>
     /// <exception cref="ArgumentOutOfRangeException">When the value is not 0 to 1.</exception>
     public float Vignette

@@ -116,7 +116,7 @@ public sealed class DesktopHost
             using var adPainter = new AdPainter();
             if (options.HeadStart is { } headStart)
             {
-                UiRenderer.LoadFont(headStart.Font, runtime.Log);
+                _ = UiRenderer.SharedFont(runtime.Log, headStart.Font);
             }
 
             try
@@ -206,6 +206,10 @@ public sealed class DesktopHost
         }
 
         recorder?.AddTo(options.Bench!, framesPerSecond: true);
+        if (options.Bench is not null)
+        {
+            renderer.AddFiguresTo(options.Bench);
+        }
         return exitCode;
     }
 

@@ -13,7 +13,7 @@ namespace Hollow.Desktop;
 /// main camera to the screen. Opaque surfaces go first, then transparent ones from far to near. Objects outside a
 /// camera's view are skipped. Steady-state drawing allocates nothing.
 /// </summary>
-internal sealed unsafe class SceneRenderer : IDisposable
+internal sealed unsafe partial class SceneRenderer : IDisposable
 {
     private static readonly RenderSettings FallbackSettings = new();
 
@@ -40,6 +40,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private bool batching = true;
     private StaticBatch? frameBatch;
     private StaticBatch? frameClearBatch;
+    private readonly SpaceSight sight = new();
+    private RoomCullingCheck? cullingCheck;
 
     /// <param name="primitives">The built-in shapes' meshes when made ahead (<see cref="MakePrimitives"/>); made
     /// here when null.</param>
@@ -51,6 +53,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.For(0);
         this.primitives = primitives ?? MakePrimitives();
+
+        // "off" draws every room in view; "check" also draws views both ways now and then and counts the pixels
+        // that differ (for the bench).
+        string? culling = Environment.GetEnvironmentVariable(RoomCullingVariable);
+        RoomCulling = !string.Equals(culling, "off", StringComparison.OrdinalIgnoreCase);
+        if (string.Equals(culling, "check", StringComparison.OrdinalIgnoreCase))
+        {
+            cullingCheck = new RoomCullingCheck();
+        }
     }
 
     /// <summary>The mesh of every built-in shape, indexed by the shape. Needs no window.</summary>
@@ -65,6 +76,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         return made;
     }
+
+    /// <summary>The environment variable that turns room culling off ("off") or checks it ("check").</summary>
+    public const string RoomCullingVariable = "HOLLOW_ROOM_CULLING";
+
+    /// <summary>Whether the main view leaves out what lies in rooms the eye cannot see into.</summary>
+    public bool RoomCulling { get; set; }
+
+    /// <summary>Triangles drawn in the last view (for checks and the bench).</summary>
+    public int LastTriangleCount { get; private set; }
 
     /// <summary>Batches drawn in the last view (for checks and the bench).</summary>
     public int LastDrawCount { get; private set; }
@@ -97,12 +117,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             int width = Math.Max(1, screenWidth), height = Math.Max(1, screenHeight);
             Matrix4x4 projection = main.GetProjectionMatrix((float)width / height);
-            DrawView(main.ViewMatrix, projection, main.Transform.Position, settings, width, height, ViewPass.All);
+            cullingCheck?.Compare(this, main, settings, width, height, frame);
+            DrawView(main.ViewMatrix, projection, main.Transform.Position, settings, width, height, ViewPass.All, RoomCulling);
         }
 
         meshes.EndFrame();
+        topDownMeshes.EndFrame();
         targets.EndFrame(runtime.Scenes.ActiveScene);
         ReleaseIdlePictures();
+    }
+
+    /// <summary>Adds the main view's draws and triangles of the last frame, and what a culling check found.</summary>
+    public void AddFiguresTo(Hosting.BenchReport report)
+    {
+        report.Add("view_draws", LastDrawCount);
+        report.Add("view_triangles", LastTriangleCount);
+        if (cullingCheck is not null)
+        {
+            report.Add("room_culling_checks", cullingCheck.Checks);
+            report.Add("room_culling_differing_views", cullingCheck.DifferingViews);
+            report.Add("room_culling_worst_pixels", cullingCheck.WorstDifference);
+        }
     }
 
     public void Dispose()
@@ -113,6 +148,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         pictureShader.Dispose();
+        cullingCheck?.Dispose();
         batches.Dispose();
         clearBatches.Dispose();
         meshes.Dispose();
@@ -180,6 +216,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         RenderTexture texture = camera.TargetTexture!;
         RenderTexture2D target = targets.Acquire(texture);
         TopDownPicture? picture = TopDownPicture.Fits(camera) ? PictureOf(camera) : null;
+        TopDownPicture? known = picture;
         if (picture is not null && !picture.IsCurrent(drawList.Renderers) && !Redraw(picture, camera, settings))
         {
             picture = null;
@@ -192,21 +229,35 @@ internal sealed unsafe class SceneRenderer : IDisposable
             eye = camera.Transform.Position;
         }
 
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(ClearColorOf(camera, settings));
         Matrix4x4 view = Matrix4x4.CreateTranslation(-eye) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(camera.Transform.Rotation));
         Matrix4x4 projection = camera.GetProjectionMatrix(texture.WidthOverHeight);
+        if (picture is null)
+        {
+            // Drawn whole: what a kept texture was made from no longer says what it shows.
+            known?.Shapes.Reset();
+        }
+        else
+        {
+            picture.LastUsed = frame;
+            if (!NeedsDrawing(picture, camera, eye, settings, new Frustum(view * projection), target.Texture))
+            {
+                TexturesKept++;
+                return;
+            }
+        }
+
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(ClearColorOf(camera, settings));
         if (picture is null)
         {
             DrawView(view, projection, eye, settings, texture.Width, texture.Height, ViewPass.All);
         }
         else
         {
-            picture.LastUsed = frame;
             BeginView(view, projection);
             pictureShader.Draw(picture, picture.LayerHeight(eye), eye, settings, new Vector2(texture.Width, texture.Height));
             Raylib.EndMode3D();
-            DrawView(view, projection, eye, settings, texture.Width, texture.Height, ViewPass.Moving);
+            DrawMovingFromAbove(camera, view, projection, eye, settings, texture.Width, texture.Height);
         }
 
         Raylib.EndTextureMode();
@@ -280,9 +331,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// lit by ambient light and their own glow, without fog or vignette, which the picture gets where it is shown)
     /// or only the others (over a picture).
     /// </summary>
-    private void DrawView(Matrix4x4 view, Matrix4x4 projection, Vector3 eye, RenderSettings settings, int width, int height, ViewPass pass)
+    /// <param name="cullRooms">Whether to leave out what lies in rooms the eye cannot see into.</param>
+    internal void DrawView(Matrix4x4 view, Matrix4x4 projection, Vector3 eye, RenderSettings settings, int width, int height, ViewPass pass, bool cullRooms = false)
     {
         var frustum = new Frustum(view * projection);
+        SpaceSight? seen = null;
+        if (cullRooms && settings.SightSpaces is not null)
+        {
+            sight.Look(settings.SightSpaces, view * projection, eye);
+            seen = sight.SeesAll ? null : sight;
+        }
+
         if (pass == ViewPass.Static)
         {
             lights.Choose([], eye);
@@ -300,8 +359,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (pass != ViewPass.Moving && (frameBatch ?? frameClearBatch) is not null)
         {
             textures!.Layered!.Bind(LightingShader.SurfaceUnit);
-            opaqueCount = AddBatch(frameBatch, in frustum, eye, ref opaque);
-            transparentCount = AddBatch(frameClearBatch, in frustum, eye, ref transparent);
+            opaqueCount = AddBatch(frameBatch, in frustum, eye, seen, ref opaque);
+            transparentCount = AddBatch(frameClearBatch, in frustum, eye, seen, ref transparent);
         }
 
         IReadOnlyList<MeshRenderer> renderers = drawList.Renderers;
@@ -322,7 +381,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             for (int p = 0; p < parts.Count; p++)
             {
                 var item = new DrawItem(renderer, parts, p, world, parts.Bounds[p]);
-                if (!frustum.Intersects(item.Center, item.Extents.Length()))
+                if (!frustum.Intersects(item.Center, item.Extents.Length())
+                    || (seen is not null && (item.Zone >= 0 || !renderer.Static) && !seen.MayShow(item.Center, item.Extents)))
                 {
                     continue;
                 }
@@ -341,6 +401,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         // Near to far: what the nearest walls hide then fails the depth test before it is shaded.
         Sort(opaque, opaqueCount, nearFirst: true);
+        LastTriangleCount = 0;
         for (int i = 0; i < opaqueCount; i++)
         {
             Draw(in opaque[i]);
@@ -372,6 +433,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             LastLightsPerDraw += lights.PickedCount;
             material.Shader = shader.ForBatch(lights.PickedCount);
             shader.SetBatchDraw(lights);
+            LastTriangleCount += batch.Meshes[item.Part].TriangleCount;
             Raylib.DrawMesh(batch.Meshes[item.Part], material, Matrix4x4.Identity);
             return;
         }
@@ -392,17 +454,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         textures ??= new SurfaceTextures();
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures[look.Surface];
         shader.SetDraw(lights, renderer.Transform.LossyScale, look.EmissiveColor, look.TextureScale);
-        Raylib.DrawMesh(item.Parts!.Meshes[item.Part], material, Matrix4x4.Transpose(item.World));
+        LastTriangleCount += item.Parts!.Meshes[item.Part].TriangleCount;
+        Raylib.DrawMesh(item.Parts.Meshes[item.Part], material, Matrix4x4.Transpose(item.World));
     }
 
-    /// <summary>Adds the parts of a batch in view to <paramref name="items"/> (empty so far); returns how many.</summary>
-    private static int AddBatch(StaticBatch? batch, in Frustum frustum, Vector3 eye, ref DrawItem[] items)
+    /// <summary>Adds the parts of a batch in view to <paramref name="items"/> (empty so far); returns how many.
+    /// With <paramref name="seen"/> a part of a room is left out when the eye cannot see it (see
+    /// <see cref="SpaceSight.MayShow"/>).</summary>
+    private static int AddBatch(StaticBatch? batch, in Frustum frustum, Vector3 eye, SpaceSight? seen, ref DrawItem[] items)
     {
         int count = 0;
         for (int p = 0; p < (batch?.Count ?? 0); p++)
         {
             var item = new DrawItem(batch!, p);
-            if (frustum.Intersects(item.Center, item.Extents.Length()))
+            if (frustum.Intersects(item.Center, item.Extents.Length())
+                && (seen is null || item.Zone < 0 || seen.MayShow(item.Center, item.Extents)))
             {
                 item.Distance = Vector3.DistanceSquared(item.Center, eye);
                 Add(ref items, item, count++);

@@ -10,7 +10,8 @@ namespace Hollow.Desktop;
 /// What an orthographic camera looking straight down (a minimap) sees of the static renderers, drawn once into a
 /// picture of the whole house at the camera's own scale. Each frame the camera shows its part of the picture and
 /// draws only what moves on top. The picture is drawn again when the slice of the house the camera cuts changes
-/// height, when static renderers are shown or hidden, or when the camera's lens or texture changes.
+/// height, when static renderers are shown or hidden, or when the camera's lens or texture changes. The camera's
+/// texture itself is kept from frame to frame while nothing in it changes (see <see cref="LaggedRedraw"/>).
 /// </summary>
 internal sealed class TopDownPicture : IDisposable
 {
@@ -47,6 +48,15 @@ internal sealed class TopDownPicture : IDisposable
     public Vector2 Max { get; private set; }
 
     public RenderTexture2D Target => target;
+
+    /// <summary>What the camera's texture was last drawn from apart from its lighting (see <see cref="Redraw"/>).</summary>
+    public ValueRecord Shapes { get; } = new();
+
+    /// <summary>The lighting the camera's texture was last drawn with.</summary>
+    public ValueRecord Lighting { get; } = new();
+
+    /// <summary>When the camera's texture, laid from this picture with what moves on top, is drawn again.</summary>
+    public LaggedRedraw Redraw { get; } = new();
 
     /// <summary>Frame the picture was last shown in, for releasing pictures of cameras that have gone.</summary>
     public long LastUsed { get; set; }

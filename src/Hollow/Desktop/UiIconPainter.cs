@@ -265,7 +265,7 @@ internal static class UiIconPainter
         public Vector2 P(float x, float y) => Center + new Vector2(x * Half, y * Half);
 
         public void Line(float x1, float y1, float x2, float y2, float weight = 1f) =>
-            Raylib.DrawLineEx(P(x1, y1), P(x2, y2), Stroke * weight, Color);
+            UiPaint.Line(P(x1, y1), P(x2, y2), Stroke * weight, Color);
 
         public void Dot(float x, float y, float radius) => Dot(x, y, radius, Color);
 

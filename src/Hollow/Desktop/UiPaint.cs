@@ -93,15 +93,57 @@ internal static class UiPaint
     }
 
     /// <summary>A solid triangle in either winding (Raylib draws only anticlockwise ones on screen).</summary>
-    public static void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    public static void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color) => Quad(a, b, c, c, color);
+
+    /// <summary>
+    /// A line <paramref name="thick"/> pixels wide with square ends: the rectangle Raylib's thick lines cover, drawn
+    /// as a quad like the other shapes so that it does not break the batch.
+    /// </summary>
+    public static void Line(Vector2 start, Vector2 end, float thick, Color color)
     {
-        float cross = ((b.X - a.X) * (c.Y - a.Y)) - ((b.Y - a.Y) * (c.X - a.X));
-        if (cross > 0f)
+        Vector2 delta = end - start;
+        float length = delta.Length();
+        if (length <= 0f || thick <= 0f)
         {
-            (b, c) = (c, b);
+            return;
         }
 
-        Raylib.DrawTriangle(a, b, c, color);
+        float scale = thick / (2f * length);
+        var side = new Vector2(-scale * delta.Y, scale * delta.X);
+        Quad(start - side, start + side, end + side, end - side, color);
+    }
+
+    /// <summary>
+    /// A solid convex quad (a triangle when the last two points are the same) in either winding. The interface's
+    /// shapes and its text share one texture (the font's white corner) and Raylib's quad mode, so one frame's
+    /// interface goes to the renderer in a few draws instead of one at every change between them.
+    /// </summary>
+    public static void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color color)
+    {
+        // Anticlockwise on screen (y down) has a negative signed area.
+        float area = Cross(a, b) + Cross(b, c) + Cross(c, d) + Cross(d, a);
+        if (area > 0f)
+        {
+            (b, d) = (d, b);
+        }
+
+        Texture2D texture = Raylib.GetShapesTexture();
+        Rectangle source = Raylib.GetShapesTextureRectangle();
+        float u0 = source.X / texture.Width, v0 = source.Y / texture.Height;
+        float u1 = (source.X + source.Width) / texture.Width, v1 = (source.Y + source.Height) / texture.Height;
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(a.X, a.Y);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(b.X, b.Y);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(c.X, c.Y);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(d.X, d.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     /// <summary>A convex polygon as a fan from its first point.</summary>
@@ -112,6 +154,8 @@ internal static class UiPaint
             Triangle(points[0], points[i], points[i + 1], color);
         }
     }
+
+    private static float Cross(Vector2 a, Vector2 b) => (a.X * b.Y) - (a.Y * b.X);
 
     public static Rectangle Inset(ScreenRect r, float by) =>
         new(r.X + by, r.Y + by, MathF.Max(0f, r.Width - (2f * by)), MathF.Max(0f, r.Height - (2f * by)));

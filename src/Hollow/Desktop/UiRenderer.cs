@@ -25,6 +25,13 @@ public static class UiRenderer
     private const float DisabledAlpha = 0.5f;
     private const float JoystickRingWidth = 3f;
 
+    // Shapes read the atlas at one point: the middle of the 3x3 white square in the bottom right corner of a loaded
+    // font's atlas (a vanishing square round it, as Raylib will not take an empty one). With the texture coordinate
+    // the same all over a shape the atlas's smaller mipmaps, where the square fades, are never read, however small
+    // the shape.
+    private const float WhiteCornerInset = 1.5f;
+    private const float WhitePointSize = 1e-3f;
+
     private static UiFont? font;
 
     /// <summary>Draws the interface; does nothing before the window is open.</summary>
@@ -49,25 +56,40 @@ public static class UiRenderer
         DrawAll(items, gui, f);
     }
 
-    /// <summary>The interface's font, loaded now if nothing has shown text yet; the ads write in it too.</summary>
-    internal static UiFont SharedFont(ILog log) => font ??= UiFont.Load(log);
-
-    /// <summary>Loads the interface's font from an atlas rasterised ahead, unless a font is loaded already.</summary>
-    internal static void LoadFont(UiFontAtlas atlas, ILog log)
+    /// <summary>
+    /// The interface's font, loaded now if nothing has shown text yet (from <paramref name="prepared"/> when its
+    /// atlas was rasterised ahead; that is freed if a font is loaded already); the ads write in it too. Shapes are
+    /// then drawn with the white corner Raylib leaves in a loaded font's atlas, so that shapes and text share one
+    /// texture.
+    /// </summary>
+    internal static UiFont SharedFont(ILog log, UiFontAtlas? prepared = null)
     {
-        if (font is null)
+        if (font is not null)
         {
-            font = UiFont.Load(log, atlas);
+            prepared?.Discard();
         }
         else
         {
-            atlas.Discard();
+            font = UiFont.Load(log, prepared);
+            if (!font.IsDefault)
+            {
+                Texture2D atlas = font.Font.Texture;
+                float half = WhitePointSize * 0.5f;
+                Raylib.SetShapesTexture(atlas, new Rectangle(atlas.Width - WhiteCornerInset - half, atlas.Height - WhiteCornerInset - half, WhitePointSize, WhitePointSize));
+            }
         }
+
+        return font;
     }
 
     /// <summary>Frees the font; call before the window closes.</summary>
     public static void Unload()
     {
+        if (font is { IsDefault: false })
+        {
+            Raylib.SetShapesTexture(new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }, new Rectangle(0f, 0f, 1f, 1f));
+        }
+
         font?.Unload();
         font = null;
     }
@@ -247,8 +269,8 @@ public static class UiRenderer
         var a = new Vector2(box.X + inset, box.Center.Y);
         var b = new Vector2(box.X + (side * ToggleCheckKnee), box.Bottom - inset);
         var c = new Vector2(box.Right - inset, box.Y + inset);
-        Raylib.DrawLineEx(a, b, stroke, check);
-        Raylib.DrawLineEx(b, c, stroke, check);
+        UiPaint.Line(a, b, stroke, check);
+        UiPaint.Line(b, c, stroke, check);
     }
 
     private static void DrawJoystick(UiJoystick stick, ScreenRect rect, float scale)

@@ -5,6 +5,7 @@ using Hollow.Game.Foundation;
 namespace Hollow.Tests.Hosting;
 
 /// <summary>The game in a real window on a virtual screen: brightness, the remembered window, a dead display.</summary>
+[Collection(Hollow.Tests.Support.InProcessWindowCollection.Name)]
 public class DesktopWindowTests
 {
     private static readonly TimeSpan RunTimeout = TimeSpan.FromMinutes(2);

@@ -24,6 +24,7 @@ public static class LevelSceneBuilder
         scene.NavMesh = plan.BuildNavMesh();
         LightingBuilder.ApplySettings(scene.RenderSettings);
         scene.RenderSettings.LightZones = new RoomLightZones(plan);
+        scene.RenderSettings.SightSpaces = new RoomSightSpaces(plan);
         SoundBank sounds = LevelSounds.For(scene.Runtime);
 
         var materials = new HouseMaterials();

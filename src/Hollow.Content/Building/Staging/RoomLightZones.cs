@@ -21,7 +21,8 @@ internal sealed class RoomLightZones : ILightZones
         return grid.RoomAt(FineIndex(point.X), FineIndex(point.Z));
     }
 
-    private static int FineIndex(float at)
+    /// <summary>The fine-grid column (or row) holding world X (or Z) <paramref name="at"/>.</summary>
+    internal static int FineIndex(float at)
     {
         float cell = MathF.Floor(at / LevelDefinition.CellSize);
         float offset = at - (cell * LevelDefinition.CellSize);
