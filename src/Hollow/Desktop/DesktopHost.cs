@@ -112,8 +112,13 @@ public sealed class DesktopHost
             runtime.UrlOpener ??= new SystemUrlOpener();
             using var audio = new RaylibAudioDevice(runtime.Log);
             runtime.Audio.Device = audio;
-            using var renderer = new SceneRenderer();
+            using var renderer = new SceneRenderer(options.HeadStart?.Primitives);
             using var adPainter = new AdPainter();
+            if (options.HeadStart is { } headStart)
+            {
+                _ = UiRenderer.SharedFont(runtime.Log, headStart.Font);
+            }
+
             try
             {
                 return Loop(renderer, adPainter, audio, error);

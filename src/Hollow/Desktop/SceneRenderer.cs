@@ -43,19 +43,16 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private readonly SpaceSight sight = new();
     private RoomCullingCheck? cullingCheck;
 
-    public SceneRenderer()
+    /// <param name="primitives">The built-in shapes' meshes when made ahead (<see cref="MakePrimitives"/>); made
+    /// here when null.</param>
+    public SceneRenderer(EngineMesh[]? primitives = null)
     {
         batches = new StaticBatches(MeshOf, transparent: false);
         clearBatches = new StaticBatches(MeshOf, transparent: true);
         shader = new LightingShader();
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.For(0);
-        PrimitiveShape[] shapes = Enum.GetValues<PrimitiveShape>();
-        primitives = new EngineMesh[shapes.Length];
-        foreach (PrimitiveShape shape in shapes)
-        {
-            primitives[(int)shape] = PrimitiveMeshes.Create(shape);
-        }
+        this.primitives = primitives ?? MakePrimitives();
 
         // "off" draws every room in view; "check" also draws views both ways now and then and counts the pixels
         // that differ (for the bench).
@@ -65,6 +62,19 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         {
             cullingCheck = new RoomCullingCheck();
         }
+    }
+
+    /// <summary>The mesh of every built-in shape, indexed by the shape. Needs no window.</summary>
+    public static EngineMesh[] MakePrimitives()
+    {
+        PrimitiveShape[] shapes = Enum.GetValues<PrimitiveShape>();
+        var made = new EngineMesh[shapes.Length];
+        foreach (PrimitiveShape shape in shapes)
+        {
+            made[(int)shape] = PrimitiveMeshes.Create(shape);
+        }
+
+        return made;
     }
 
     /// <summary>The environment variable that turns room culling off ("off") or checks it ("check").</summary>

@@ -66,26 +66,22 @@ internal sealed class UiFont
         return count == 0 ? 0f : (sum * fontSize / Font.BaseSize) + ((count - 1) * spacing);
     }
 
-    /// <summary>Loads the first system font found; without one, Raylib's font and one warning.</summary>
-    public static UiFont Load(ILog log)
+    /// <summary>Loads the first system font found, from <paramref name="atlas"/> when it was rasterised ahead;
+    /// without one, Raylib's font and one warning. Call on the window's thread.</summary>
+    public static UiFont Load(ILog log, UiFontAtlas? atlas = null)
     {
-        string? path = UiFontLocator.Find();
-        if (path is not null)
+        atlas ??= UiFontAtlas.Prepare();
+        if (atlas.Path is null)
         {
-            int[] codepoints = UiFontCodepoints.All();
-            Font font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-            // Raylib hands back its own font when a file cannot be read.
-            if (font.Texture.Id != 0 && font.GlyphCount > 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
-            {
-                font.Texture = WithMipmaps(font.Texture);
-                return new UiFont(font, isDefault: false);
-            }
-
-            log.Warning($"The font {path} could not be loaded; text beyond ASCII will not show.");
+            log.Warning("No TTF font with Latin and Cyrillic letters was found (install fonts-dejavu-core); text beyond ASCII will not show.");
+        }
+        else if (atlas.Upload() is Font font)
+        {
+            return new UiFont(font, isDefault: false);
         }
         else
         {
-            log.Warning("No TTF font with Latin and Cyrillic letters was found (install fonts-dejavu-core); text beyond ASCII will not show.");
+            log.Warning($"The font {atlas.Path} could not be loaded; text beyond ASCII will not show.");
         }
 
         return new UiFont(Raylib.GetFontDefault(), isDefault: true);
@@ -140,26 +136,6 @@ internal sealed class UiFont
         {
             Raylib.UnloadFont(Font);
         }
-    }
-
-    /// <summary>
-    /// The atlas again with mipmaps made on the CPU, so that small text is smooth. Asking the driver for them costs
-    /// over 100 ms the first time on the software renderer; this takes about 20.
-    /// </summary>
-    private static Texture2D WithMipmaps(Texture2D atlas)
-    {
-        Image image = Raylib.LoadImageFromTexture(atlas);
-        Raylib.ImageMipmaps(ref image);
-        Texture2D mipmapped = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        if (mipmapped.Id == 0)
-        {
-            return atlas;
-        }
-
-        Raylib.UnloadTexture(atlas);
-        Raylib.SetTextureFilter(mipmapped, TextureFilter.Trilinear);
-        return mipmapped;
     }
 
     private static unsafe void ReadAdvances(Font font, float[] into)

@@ -57,14 +57,20 @@ public static class UiRenderer
     }
 
     /// <summary>
-    /// The interface's font, loaded now if nothing has shown text yet; the ads write in it too. Shapes are then drawn
-    /// with the white corner Raylib leaves in a loaded font's atlas, so that shapes and text share one texture.
+    /// The interface's font, loaded now if nothing has shown text yet (from <paramref name="prepared"/> when its
+    /// atlas was rasterised ahead; that is freed if a font is loaded already); the ads write in it too. Shapes are
+    /// then drawn with the white corner Raylib leaves in a loaded font's atlas, so that shapes and text share one
+    /// texture.
     /// </summary>
-    internal static UiFont SharedFont(ILog log)
+    internal static UiFont SharedFont(ILog log, UiFontAtlas? prepared = null)
     {
-        if (font is null)
+        if (font is not null)
         {
-            font = UiFont.Load(log);
+            prepared?.Discard();
+        }
+        else
+        {
+            font = UiFont.Load(log, prepared);
             if (!font.IsDefault)
             {
                 Texture2D atlas = font.Font.Texture;

@@ -17,4 +17,8 @@ public sealed class HostOptions
 
     /// <summary>Plays the game through its input before each frame (the bot); the host stops when it is done.</summary>
     public Autoplay.IFrameDriver? Driver { get; init; }
+
+    /// <summary>Work for the window's first frame begun while the window opened (window only); null does it all
+    /// in the frame.</summary>
+    internal Desktop.WindowHeadStart? HeadStart { get; init; }
 }

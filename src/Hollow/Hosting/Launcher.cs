@@ -85,8 +85,11 @@ public static class Launcher
 
     private static int RunGame(CommandLineOptions options, TextWriter output, TextWriter error)
     {
-        // The sounds are made on worker threads while the first scene runs, not when a level opens.
-        SoundBank.Shared.GenerateInBackground();
+        // What the window's first frame needs that no window is needed for is made on other threads meanwhile.
+        WindowHeadStart? headStart = options.Headless ? null : WindowHeadStart.Begin();
+        // The sounds are made on worker threads while the first scene runs, not when a level opens; even setting
+        // that going takes long enough to be kept off this thread.
+        _ = Task.Run(() => SoundBank.Shared.GenerateInBackground());
         var log = new ConsoleLog();
         // The bot's runs leave the player's own settings and progress alone unless a folder is given.
         var settings = options.Autoplay && options.SettingsDirectory is null
@@ -117,6 +120,7 @@ public static class Launcher
 
             if (starting.IsFaulted || failed is not null)
             {
+                headStart?.Discard();
                 DesktopHost.CloseWindow();
                 if (starting.IsCompletedSuccessfully)
                 {
@@ -140,6 +144,7 @@ public static class Launcher
             Bench = bench,
             ScreenshotPath = options.ScreenshotPath,
             Driver = bot,
+            HeadStart = headStart,
         };
         int exitCode = options.Headless
             ? new HeadlessHost(runtime, hostOptions).Run()
