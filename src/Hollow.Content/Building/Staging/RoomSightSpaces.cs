@@ -313,48 +313,71 @@ public sealed class RoomSightSpaces : ISightSpaces
         AddBandEdges(storey, gap, low, high, alongX: true);
         AddBandEdges(storey, gap, low, high, alongX: false);
 
-        // Out down into what lies below, up into what lies above; in from the sky over a lower roof.
+        // Out down into what lies below, up into what lies above; in from the sky over a lower roof. Each kind
+        // keeps its own run along x, so that like squares side by side become one rectangle.
+        var down = new SquareRun(this, gap, low, gap);
+        var up = new SquareRun(this, gap, high, gap);
+        var sky = new SquareRun(this, gap, high, outside);
         for (int z = 0; z < Depth; z++)
         {
-            for (int x = 0; x < Width; x++)
+            for (int x = 0; x <= Width; x++)
             {
-                int below = SpaceAt(storey - 1, x, z, out _, out float belowTop);
-                if (below >= 0 && below != outside && belowTop <= low)
+                int below = -1, above = -1;
+                float belowTop = 0f, aboveBottom = 0f;
+                if (x < Width)
                 {
-                    AddSquare(below, gap, x, z, low, gap);
+                    below = SpaceAt(storey - 1, x, z, out _, out belowTop);
+                    above = SpaceAt(storey, x, z, out aboveBottom, out _);
                 }
 
-                int above = SpaceAt(storey, x, z, out float aboveBottom, out _);
-                if (above >= 0 && above != outside && aboveBottom >= high)
-                {
-                    AddSquare(gap, above, x, z, high, gap);
-                }
-
-                if (above == outside && below >= 0 && below != outside)
-                {
-                    AddSquare(gap, outside, x, z, high, outside);
-                }
+                down.Take(x, z, below >= 0 && below != outside && belowTop <= low ? below : -1, lowerIsOther: true);
+                up.Take(x, z, above >= 0 && above != outside && aboveBottom >= high ? above : -1, lowerIsOther: false);
+                sky.Take(x, z, above == outside && below >= 0 && below != outside ? outside : -1, lowerIsOther: false);
             }
         }
     }
 
-    private void AddSquare(int lower, int upper, int x, int z, float height, int onlyFrom)
+    /// <summary>A run along x of squares of one kind at one height between the floor's thickness and another
+    /// space; added as one opening when the other space changes or the row ends.</summary>
+    private struct SquareRun
     {
-        // Runs along x of like squares become one rectangle.
-        var min = new Vector3(WallGrid.EdgeOf(x), height, WallGrid.EdgeOf(z));
-        var max = new Vector3(WallGrid.EdgeOf(x + 1), height, WallGrid.EdgeOf(z + 1));
-        if (openings.Count > 0)
+        private readonly RoomSightSpaces owner;
+        private readonly int gap;
+        private readonly float height;
+        private readonly int onlyFrom;
+        private int other;
+        private int start;
+
+        public SquareRun(RoomSightSpaces owner, int gap, float height, int onlyFrom)
         {
-            SightOpening last = openings[^1];
-            if (last.Lower == lower && last.Upper == upper && last.OnlyFrom == onlyFrom && last.Min.Y == height && last.Max.Y == height
-                && last.Min.Z == min.Z && last.Max.Z == max.Z && last.Max.X == min.X)
-            {
-                openings[^1] = last with { Max = max };
-                return;
-            }
+            this.owner = owner;
+            this.gap = gap;
+            this.height = height;
+            this.onlyFrom = onlyFrom;
+            other = -1;
+            start = 0;
         }
 
-        openings.Add(new SightOpening(lower, upper, min, max, onlyFrom));
+        /// <summary>The square at (x, z) joins <paramref name="space"/> (-1 for none) to the gap; x = Width ends
+        /// the row.</summary>
+        public void Take(int x, int z, int space, bool lowerIsOther)
+        {
+            if (space == other && x > 0)
+            {
+                return;
+            }
+
+            if (other >= 0)
+            {
+                int lower = lowerIsOther ? other : gap, upper = lowerIsOther ? gap : other;
+                owner.openings.Add(new SightOpening(lower, upper,
+                    new Vector3(WallGrid.EdgeOf(start), height, WallGrid.EdgeOf(z)),
+                    new Vector3(WallGrid.EdgeOf(x), height, WallGrid.EdgeOf(z + 1)), onlyFrom));
+            }
+
+            other = space;
+            start = x;
+        }
     }
 
     /// <summary>The band of the floor's thickness along the edges of the stairwells of this storey (in from the
