@@ -38,7 +38,7 @@ internal sealed unsafe partial class SceneRenderer
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer renderer = renderers[i];
-            EngineMesh mesh = renderer.Mesh ?? primitives[(int)renderer.Shape];
+            EngineMesh mesh = MeshOf(renderer);
             if (renderer.Static || mesh.VertexCount == 0)
             {
                 continue;
@@ -63,34 +63,26 @@ internal sealed unsafe partial class SceneRenderer
                     continue;
                 }
 
-                AddInView(new DrawItem(renderer, cutParts, 0, world, parts.Bounds[0]), in frustum, eye, isTransparent, ref opaqueCount, ref transparentCount);
+                var top = new DrawItem(renderer, cutParts, 0, world, parts.Bounds[0]);
+                if (frustum.Intersects(top.Center, top.Extents.Length()))
+                {
+                    AddToDraw(top, eye, isTransparent, ref opaqueCount, ref transparentCount);
+                }
+
                 continue;
             }
 
             for (int p = 0; p < parts.Count; p++)
             {
-                AddInView(new DrawItem(renderer, parts, p, world, parts.Bounds[p]), in frustum, eye, isTransparent, ref opaqueCount, ref transparentCount);
+                var item = new DrawItem(renderer, parts, p, world, parts.Bounds[p]);
+                if (frustum.Intersects(item.Center, item.Extents.Length()))
+                {
+                    AddToDraw(item, eye, isTransparent, ref opaqueCount, ref transparentCount);
+                }
             }
         }
 
-        Sort(opaque, opaqueCount, nearFirst: true);
-        for (int i = 0; i < opaqueCount; i++)
-        {
-            MovingTrianglesDrawn += opaque[i].Parts!.Meshes[opaque[i].Part].TriangleCount;
-            Draw(in opaque[i]);
-            opaque[i] = default;
-        }
-
-        Sort(transparent, transparentCount, nearFirst: false);
-        Rlgl.DisableDepthMask();
-        for (int i = 0; i < transparentCount; i++)
-        {
-            MovingTrianglesDrawn += transparent[i].Parts!.Meshes[transparent[i].Part].TriangleCount;
-            Draw(in transparent[i]);
-            transparent[i] = default;
-        }
-
-        Rlgl.EnableDepthMask();
+        MovingTrianglesDrawn += DrawGathered(opaqueCount, transparentCount);
         Raylib.EndMode3D();
     }
 
@@ -127,7 +119,7 @@ internal sealed unsafe partial class SceneRenderer
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer renderer = renderers[i];
-            EngineMesh mesh = renderer.Mesh ?? primitives[(int)renderer.Shape];
+            EngineMesh mesh = MeshOf(renderer);
             if (renderer.Static || mesh.VertexCount == 0)
             {
                 continue;
@@ -166,23 +158,5 @@ internal sealed unsafe partial class SceneRenderer
         bool shapesChanged = shapes.End();
         bool lightingChanged = lighting.End();
         return picture.Redraw.NeedsDrawing(shapesChanged, lightingChanged);
-    }
-
-    private void AddInView(DrawItem item, in Frustum frustum, Vector3 eye, bool isTransparent, ref int opaqueCount, ref int transparentCount)
-    {
-        if (!frustum.Intersects(item.Center, item.Extents.Length()))
-        {
-            return;
-        }
-
-        item.Distance = Vector3.DistanceSquared(item.Center, eye);
-        if (isTransparent)
-        {
-            Add(ref transparent, item, transparentCount++);
-        }
-        else
-        {
-            Add(ref opaque, item, opaqueCount++);
-        }
     }
 }

@@ -271,7 +271,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer renderer = renderers[i];
-            EngineMesh mesh = renderer.Mesh ?? primitives[(int)renderer.Shape];
+            EngineMesh mesh = MeshOf(renderer);
             if (!renderer.Static || mesh.VertexCount == 0)
             {
                 continue;
@@ -367,7 +367,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer renderer = renderers[i];
-            EngineMesh mesh = renderer.Mesh ?? primitives[(int)renderer.Shape];
+            EngineMesh mesh = MeshOf(renderer);
             if (mesh.VertexCount == 0 || (pass == ViewPass.Static && !renderer.Static) || (pass == ViewPass.Moving && renderer.Static)
                 || (frameBatch is not null && batches.Takes(renderer))
                 || (frameClearBatch is not null && clearBatches.Takes(renderer)))
@@ -381,27 +381,27 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             for (int p = 0; p < parts.Count; p++)
             {
                 var item = new DrawItem(renderer, parts, p, world, parts.Bounds[p]);
-                if (!frustum.Intersects(item.Center, item.Extents.Length())
-                    || (seen is not null && (item.Zone >= 0 || !renderer.Static) && !seen.MayShow(item.Center, item.Extents)))
+                if (frustum.Intersects(item.Center, item.Extents.Length())
+                    && (seen is null || (item.Zone < 0 && renderer.Static) || seen.MayShow(item.Center, item.Extents)))
                 {
-                    continue;
-                }
-
-                item.Distance = Vector3.DistanceSquared(item.Center, eye);
-                if (isTransparent)
-                {
-                    Add(ref transparent, item, transparentCount++);
-                }
-                else
-                {
-                    Add(ref opaque, item, opaqueCount++);
+                    AddToDraw(item, eye, isTransparent, ref opaqueCount, ref transparentCount);
                 }
             }
         }
 
-        // Near to far: what the nearest walls hide then fails the depth test before it is shaded.
-        Sort(opaque, opaqueCount, nearFirst: true);
         LastTriangleCount = 0;
+        DrawGathered(opaqueCount, transparentCount);
+        Raylib.EndMode3D();
+        LastDrawCount = opaqueCount + transparentCount;
+    }
+
+    /// <summary>Draws the items gathered for a view, the opaque ones near to far (what the nearest walls hide then
+    /// fails the depth test before it is shaded), then the transparent ones far to near; empties both lists and
+    /// returns the triangles drawn.</summary>
+    private int DrawGathered(int opaqueCount, int transparentCount)
+    {
+        int trianglesBefore = LastTriangleCount;
+        Sort(opaque, opaqueCount, nearFirst: true);
         for (int i = 0; i < opaqueCount; i++)
         {
             Draw(in opaque[i]);
@@ -421,8 +421,21 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
 
-        Raylib.EndMode3D();
-        LastDrawCount = opaqueCount + transparentCount;
+        return LastTriangleCount - trianglesBefore;
+    }
+
+    /// <summary>Adds an item in view to the opaque or the transparent list of the view being gathered.</summary>
+    private void AddToDraw(DrawItem item, Vector3 eye, bool isTransparent, ref int opaqueCount, ref int transparentCount)
+    {
+        item.Distance = Vector3.DistanceSquared(item.Center, eye);
+        if (isTransparent)
+        {
+            Add(ref transparent, item, transparentCount++);
+        }
+        else
+        {
+            Add(ref opaque, item, opaqueCount++);
+        }
     }
 
     private void Draw(in DrawItem item)
