@@ -36,7 +36,8 @@ internal sealed unsafe class SurfaceArray : IDisposable
         this.id = id;
     }
 
-    /// <summary>Uploads the layers (each <paramref name="size"/> square, RGBA); null where array textures cannot be made.</summary>
+    /// <summary>Uploads the layers, each a <paramref name="size"/>-square RGBA picture followed by its mipmaps (see
+    /// <see cref="MipChain"/>); null where array textures cannot be made.</summary>
     public static SurfaceArray? TryCreate(byte[][] layers, int size)
     {
         ArgumentNullException.ThrowIfNull(layers);
@@ -53,16 +54,19 @@ internal sealed unsafe class SurfaceArray : IDisposable
         }
 
         gl.BindTexture(GlTexture2DArray, id);
-        gl.TexImage3D(GlTexture2DArray, 0, GlRgba8, size, size, layers.Length, 0, GlRgba, GlUnsignedByte, null);
-        for (int layer = 0; layer < layers.Length; layer++)
+        for (int level = 0; level < MipChain.LevelCount(size); level++)
         {
-            fixed (byte* pixels = layers[layer])
+            (int offset, int side) = MipChain.Level(size, level);
+            gl.TexImage3D(GlTexture2DArray, level, GlRgba8, side, side, layers.Length, 0, GlRgba, GlUnsignedByte, null);
+            for (int layer = 0; layer < layers.Length; layer++)
             {
-                gl.TexSubImage3D(GlTexture2DArray, 0, 0, 0, layer, size, size, 1, GlRgba, GlUnsignedByte, pixels);
+                fixed (byte* chain = layers[layer])
+                {
+                    gl.TexSubImage3D(GlTexture2DArray, level, 0, 0, layer, side, side, 1, GlRgba, GlUnsignedByte, chain + offset);
+                }
             }
         }
 
-        gl.GenerateMipmap(GlTexture2DArray);
         gl.TexParameteri(GlTexture2DArray, GlTextureMinFilter, GlLinearMipmapNearest);
         gl.TexParameteri(GlTexture2DArray, GlTextureMagFilter, GlLinear);
         gl.TexParameteri(GlTexture2DArray, GlTextureWrapS, GlRepeat);
@@ -103,8 +107,6 @@ internal sealed unsafe class SurfaceArray : IDisposable
 
         public delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void*, void> TexSubImage3D { get; init; }
 
-        public delegate* unmanaged<int, void> GenerateMipmap { get; init; }
-
         public delegate* unmanaged<int, int, int, void> TexParameteri { get; init; }
 
         public static bool TryLoad(out Functions functions)
@@ -115,14 +117,13 @@ internal sealed unsafe class SurfaceArray : IDisposable
                 return false;
             }
 
-            IntPtr genTextures, deleteTextures, bindTexture, activeTexture, texImage3D, texSubImage3D, generateMipmap, parameteri;
+            IntPtr genTextures, deleteTextures, bindTexture, activeTexture, texImage3D, texSubImage3D, parameteri;
             if (!NativeLibrary.TryGetExport(library, "glGenTextures", out genTextures)
                 || !NativeLibrary.TryGetExport(library, "glDeleteTextures", out deleteTextures)
                 || !NativeLibrary.TryGetExport(library, "glBindTexture", out bindTexture)
                 || !NativeLibrary.TryGetExport(library, "glActiveTexture", out activeTexture)
                 || !NativeLibrary.TryGetExport(library, "glTexImage3D", out texImage3D)
                 || !NativeLibrary.TryGetExport(library, "glTexSubImage3D", out texSubImage3D)
-                || !NativeLibrary.TryGetExport(library, "glGenerateMipmap", out generateMipmap)
                 || !NativeLibrary.TryGetExport(library, "glTexParameteri", out parameteri))
             {
                 return false;
@@ -136,7 +137,6 @@ internal sealed unsafe class SurfaceArray : IDisposable
                 ActiveTexture = (delegate* unmanaged<int, void>)activeTexture,
                 TexImage3D = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, void*, void>)texImage3D,
                 TexSubImage3D = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void*, void>)texSubImage3D,
-                GenerateMipmap = (delegate* unmanaged<int, void>)generateMipmap,
                 TexParameteri = (delegate* unmanaged<int, int, int, void>)parameteri,
             };
             return true;

@@ -15,14 +15,14 @@ internal sealed unsafe class SurfaceTextures : IDisposable
         textures = new Texture2D[kinds.Length];
         // Painting is plain arithmetic and takes a while at full size, so the patterns are painted side by side;
         // only the upload needs the window's thread.
-        var pixels = new byte[kinds.Length][];
-        Parallel.For(0, kinds.Length, i => pixels[i] = SurfacePainter.Paint(kinds[i]));
+        var chains = new byte[kinds.Length][];
+        Parallel.For(0, kinds.Length, i => chains[i] = MipChain.Make(SurfacePainter.Paint(kinds[i]), SurfacePainter.Size));
         foreach (SurfaceTexture kind in kinds)
         {
-            textures[(int)kind] = Upload(pixels[(int)kind]);
+            textures[(int)kind] = Upload(chains[(int)kind]);
         }
 
-        Layered = SurfaceArray.TryCreate(pixels, SurfacePainter.Size);
+        Layered = SurfaceArray.TryCreate(chains, SurfacePainter.Size);
     }
 
     public Texture2D this[SurfaceTexture kind] => textures[(int)kind];
@@ -39,23 +39,23 @@ internal sealed unsafe class SurfaceTextures : IDisposable
         }
     }
 
-    private static Texture2D Upload(byte[] pixels)
+    /// <summary>Uploads one pattern with its mipmaps (<see cref="MipChain"/>).</summary>
+    private static Texture2D Upload(byte[] chain)
     {
         Texture2D texture;
-        fixed (byte* data = pixels)
+        fixed (byte* data = chain)
         {
             var image = new Image
             {
                 Data = data,
                 Width = SurfacePainter.Size,
                 Height = SurfacePainter.Size,
-                Mipmaps = 1,
+                Mipmaps = MipChain.LevelCount(SurfacePainter.Size),
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
 
-        Raylib.GenTextureMipmaps(ref texture);
         // Bilinear within the nearest mip level: on the software renderer a blend of two levels costs about a tenth
         // of the frame, and on these soft patterns the step between levels does not show.
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
