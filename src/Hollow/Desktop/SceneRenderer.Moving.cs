@@ -91,13 +91,13 @@ internal sealed unsafe partial class SceneRenderer
     /// that is not static and may be in view, with its look; apart from them, the lights and glows) and says whether
     /// it must be drawn (see <see cref="LaggedRedraw"/>).
     /// </summary>
-    private bool NeedsDrawing(TopDownPicture picture, Camera camera, Vector3 eye, RenderSettings settings, in Frustum frustum, Texture2D target)
+    private bool NeedsDrawing(TopDownPicture picture, Camera camera, Vector3 eye, RenderSettings settings, in Frustum frustum, RenderTexture target)
     {
         ValueRecord shapes = picture.Shapes;
         ValueRecord lighting = picture.Lighting;
         shapes.Begin();
         lighting.Begin();
-        shapes.Add((int)target.Id);
+        shapes.Add(RenderTargets.KeyOf(target));
         shapes.Add(target.Width);
         shapes.Add(target.Height);
         shapes.Add(PicturesDrawn);

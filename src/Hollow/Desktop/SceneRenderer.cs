@@ -239,7 +239,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         else
         {
             picture.LastUsed = frame;
-            if (!NeedsDrawing(picture, camera, eye, settings, new Frustum(view * projection), target.Texture))
+            if (!NeedsDrawing(picture, camera, eye, settings, new Frustum(view * projection), texture))
             {
                 TexturesKept++;
                 return;
@@ -261,6 +261,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         }
 
         Raylib.EndTextureMode();
+        RenderTargets.Finished(texture);
     }
 
     /// <summary>Draws the static renderers into a camera's picture; false when there is none to draw.</summary>
